@@ -1,0 +1,15 @@
+namespace Kelvoran.Engine.Storage;
+
+/// <summary>
+/// The persistent key-value store of integers and strings. A write is durable when the call returns.
+/// Integer and string values live side by side: reading a key as the other type yields the default.
+/// </summary>
+public interface IKeyValueStore
+{
+    bool HasKey(string key);
+    int GetInt(string key, int defaultValue = 0);
+    string GetString(string key, string defaultValue = "");
+    void SetInt(string key, int value);
+    void SetString(string key, string value);
+    void DeleteKey(string key);
+}
