@@ -1,0 +1,40 @@
+namespace Kelvoran.Engine;
+
+/// <summary>
+/// A behaviour attached to a scene object. Components are plain classes with public fields;
+/// the engine calls the hooks below (see <see cref="World.RunFrame"/> for their order).
+/// </summary>
+public abstract class Component
+{
+    private SceneObject? _object;
+
+    /// <summary>The scene object this component is attached to.</summary>
+    public SceneObject Object => _object ?? throw new InvalidOperationException("The component is not attached to a scene object.");
+
+    public Transform Transform => Object.Transform;
+    public World World => Object.World;
+
+    /// <summary>A disabled component gets no frame steps; its object still exists.</summary>
+    public bool Enabled = true;
+
+    internal bool IsSetUp;
+
+    /// <summary>True once the component's object has been removed.</summary>
+    public bool IsGone => _object is null || _object.IsGone;
+
+    internal void Attach(SceneObject owner) => _object = owner;
+
+    /// <summary>Called at once when the object is spawned, after its template has been built.</summary>
+    protected internal virtual void Created() { }
+
+    /// <summary>Called once before the first frame step, after the spawner has set its fields.</summary>
+    protected internal virtual void SetUp() { }
+
+    /// <summary>Called once per frame while the object is active in the hierarchy.</summary>
+    protected internal virtual void Step() { }
+
+    /// <summary>Called when a trigger of this object starts to touch <paramref name="other"/>.</summary>
+    protected internal virtual void ContactBegins(Trigger other) { }
+
+    public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
+}

@@ -1,0 +1,106 @@
+namespace Kelvoran.Engine;
+
+/// <summary>An object of the current scene: a name, a tag, an active flag, a transform and components.</summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> _components = new(4);
+
+    internal SceneObject(World world, string name)
+    {
+        World = world;
+        Name = name;
+        Transform = new Transform(this);
+    }
+
+    public World World { get; }
+    public string Name;
+    public string Tag = "";
+    public Transform Transform { get; }
+
+    /// <summary>The object's own active flag; see <see cref="ActiveInHierarchy"/> for the effective one.</summary>
+    public bool Active = true;
+
+    /// <summary>Survives scene loads (only root objects are carried over).</summary>
+    public bool KeepAcrossLoads { get; internal set; }
+
+    /// <summary>Removal was requested this frame; the object goes at the end of the frame.</summary>
+    public bool IsRemoving { get; internal set; }
+
+    /// <summary>The object has been removed; a held reference only reports this.</summary>
+    public bool IsGone { get; internal set; }
+
+    internal bool IsRegistered;
+    internal long Sequence;
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+            {
+                if (!t.Object.Active) return false;
+            }
+            return true;
+        }
+    }
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        component.Attach(this);
+        _components.Add(component);
+        if (IsRegistered) World.RegisterComponent(component, callCreated: true);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        for (var i = 0; i < _components.Count; i++)
+        {
+            if (_components[i] is T match) return match;
+        }
+        return null;
+    }
+
+    /// <summary>The first component of type T on this object or any of its descendants.</summary>
+    public T? GetComponentInChildren<T>() where T : class
+    {
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var found = children[i].Object.GetComponentInChildren<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Creates a child object (for templates and scene recipes).</summary>
+    public SceneObject AddChild(string name)
+    {
+        var child = World.CreateDetached(name);
+        child.Transform.SetParent(Transform, keepWorldPosition: false);
+        if (IsRegistered) World.Adopt(child);
+        return child;
+    }
+
+    /// <summary>The descendant with the given name, searched depth first.</summary>
+    public SceneObject? FindChild(string name)
+    {
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].Object;
+            if (child.Name == name) return child;
+            var deeper = child.FindChild(name);
+            if (deeper is not null) return deeper;
+        }
+        return null;
+    }
+
+    public override string ToString() => IsGone ? $"{Name} (gone)" : Name;
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+
+namespace Kelvoran.Engine;
+
+/// <summary>
+/// Position, scale and rotation (degrees about the view axis) relative to the parent; children follow their parent.
+/// </summary>
+public sealed class Transform
+{
+    private readonly List<Transform> _children = new();
+
+    internal Transform(SceneObject owner) => Object = owner;
+
+    public SceneObject Object { get; }
+    public Transform? Parent { get; private set; }
+    public IReadOnlyList<Transform> Children => _children;
+
+    public Vector3 LocalPosition;
+    public Vector3 LocalScale = Vector3.One;
+    public float LocalRotation;
+
+    public Vector3 Position
+    {
+        get => Parent is null ? LocalPosition : Parent.TransformPoint(LocalPosition);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    public float Rotation
+    {
+        get => Parent is null ? LocalRotation : Parent.Rotation + LocalRotation;
+        set => LocalRotation = Parent is null ? value : value - Parent.Rotation;
+    }
+
+    /// <summary>The scale in world terms: the product of the scales up the parent chain.</summary>
+    public Vector3 LossyScale => Parent is null ? LocalScale : Parent.LossyScale * LocalScale;
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var scaled = local * LocalScale;
+        var (sin, cos) = MathF.SinCos(LocalRotation * (MathF.PI / 180f));
+        var rotated = new Vector3(scaled.X * cos - scaled.Y * sin, scaled.X * sin + scaled.Y * cos, scaled.Z);
+        var own = rotated + LocalPosition;
+        return Parent is null ? own : Parent.TransformPoint(own);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var inParent = Parent is null ? world : Parent.InverseTransformPoint(world);
+        var offset = inParent - LocalPosition;
+        var (sin, cos) = MathF.SinCos(-LocalRotation * (MathF.PI / 180f));
+        var unrotated = new Vector3(offset.X * cos - offset.Y * sin, offset.X * sin + offset.Y * cos, offset.Z);
+        return new Vector3(
+            LocalScale.X == 0 ? 0 : unrotated.X / LocalScale.X,
+            LocalScale.Y == 0 ? 0 : unrotated.Y / LocalScale.Y,
+            LocalScale.Z == 0 ? 0 : unrotated.Z / LocalScale.Z);
+    }
+
+    public void SetParent(Transform? parent, bool keepWorldPosition = true)
+    {
+        if (parent == Parent) return;
+        for (var p = parent; p is not null; p = p.Parent)
+        {
+            if (p == this) throw new InvalidOperationException("A transform cannot become its own descendant.");
+        }
+        var world = Position;
+        var rotation = Rotation;
+        Parent?._children.Remove(this);
+        Parent = parent;
+        parent?._children.Add(this);
+        if (keepWorldPosition)
+        {
+            Position = world;
+            Rotation = rotation;
+        }
+    }
+
+    internal void DetachFromParent()
+    {
+        Parent?._children.Remove(this);
+        Parent = null;
+    }
+}

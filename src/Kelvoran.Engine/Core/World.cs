@@ -1,0 +1,375 @@
+using System.Numerics;
+using Kelvoran.Engine.Audio;
+using Kelvoran.Engine.Input;
+using Kelvoran.Engine.Randomness;
+using Kelvoran.Engine.Storage;
+using Kelvoran.Engine.Ui;
+
+namespace Kelvoran.Engine;
+
+/// <summary>
+/// The running game: the current scene's objects, the frame loop and the engine services.
+/// </summary>
+public sealed class World
+{
+    private readonly List<SceneObject> _objects = new(256);
+    private readonly List<Component> _components = new(512);
+    private readonly List<Component> _pendingSetUp = new(64);
+    private readonly List<SceneObject> _removals = new(64);
+    private readonly List<Renderer> _renderers = new(256);
+    private readonly List<Canvas> _canvases = new(8);
+    private readonly List<Animator> _animators = new(16);
+    private long _nextSequence;
+    private int _pendingScene = -1;
+
+    public World(IKeyValueStore? store = null, IRandomSource? random = null)
+    {
+        Store = store ?? new MemoryKeyValueStore();
+        Random = random ?? new SeededRandom(Environment.TickCount);
+        Audio = new AudioMixer(Time);
+        Interface = new InterfaceSystem(this);
+        Contacts = new ContactSystem();
+        Current = this;
+    }
+
+    /// <summary>
+    /// The world that runs now. Class-wide game code (the specification's static operations) reaches the
+    /// scene through it; every new world and every frame make their world the current one.
+    /// </summary>
+    public static World Current { get; private set; } = null!;
+
+    public GameTime Time { get; } = new();
+    public Display Display { get; } = new();
+    public TouchInput Input { get; } = new();
+    public AudioMixer Audio { get; }
+    public MainThreadQueue MainThread { get; } = new();
+    public SceneRegistry Scenes { get; } = new();
+    public InterfaceSystem Interface { get; }
+    public ContactSystem Contacts { get; }
+    public IKeyValueStore Store { get; set; }
+    public IRandomSource Random { get; set; }
+
+    public string CurrentSceneName { get; private set; } = "";
+    public int CurrentSceneIndex { get; private set; } = -1;
+
+    /// <summary>Live objects in creation order, including those being removed this frame.</summary>
+    public IReadOnlyList<SceneObject> Objects => _objects;
+
+    /// <summary>Sprite and text renderers in creation order; the window draws from this list.</summary>
+    public IReadOnlyList<Renderer> Renderers => _renderers;
+
+    /// <summary>Screen-space canvases in creation order.</summary>
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>
+    /// Runs one frame. This is the one place that fixes the order of a frame:
+    /// <list type="number">
+    /// <item>the clock advances; the main-thread queue runs completions of asynchronous platform calls;</item>
+    /// <item>the input snapshot is taken and the interface handles it (button handlers run here);</item>
+    /// <item>set-up of components that have not been set up yet (and whose object is active);</item>
+    /// <item>frame steps of all set-up, enabled components of active objects, in creation order;</item>
+    /// <item>trigger contacts ("contact begins" once per pair until the pair separates);</item>
+    /// <item>animation states (enter, update, exit) and mixer transitions;</item>
+    /// <item>removals requested during the frame;</item>
+    /// <item>a pending scene load.</item>
+    /// </list>
+    /// Components spawned during a frame get their set-up and first step in the next frame.
+    /// </summary>
+    public void RunFrame(float unscaledDeltaSeconds)
+    {
+        Current = this;
+        Time.Advance(unscaledDeltaSeconds);
+        MainThread.Drain();
+        Input.BeginFrame();
+        Interface.HandleInput();
+        RunSetUps();
+        RunSteps();
+        Contacts.Update();
+        RunAnimators();
+        Audio.Update(Time.UnscaledDeltaTime);
+        ApplyRemovals();
+        ApplySceneLoad();
+    }
+
+    private void RunSetUps()
+    {
+        // Index loop: a set-up may spawn objects whose set-up then runs in this same pass.
+        var kept = 0;
+        for (var i = 0; i < _pendingSetUp.Count; i++)
+        {
+            var component = _pendingSetUp[i];
+            if (component.IsGone) continue;
+            if (!component.Object.ActiveInHierarchy || component.Object.IsRemoving)
+            {
+                _pendingSetUp[kept++] = component;
+                continue;
+            }
+            component.IsSetUp = true;
+            component.SetUp();
+        }
+        _pendingSetUp.RemoveRange(kept, _pendingSetUp.Count - kept);
+    }
+
+    private void RunSteps()
+    {
+        var count = _components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = _components[i];
+            if (!component.IsSetUp || !component.Enabled || component.IsGone) continue;
+            if (!component.Object.ActiveInHierarchy) continue;
+            component.Step();
+        }
+    }
+
+    private void RunAnimators()
+    {
+        var dt = Time.DeltaTime;
+        for (var i = 0; i < _animators.Count; i++)
+        {
+            var animator = _animators[i];
+            if (!animator.IsGone && animator.Enabled && animator.Object.ActiveInHierarchy) animator.Advance(animator.UnscaledTime ? Time.UnscaledDeltaTime : dt);
+        }
+    }
+
+    // ---- creation ----
+
+    /// <summary>Creates an empty object in the current scene.</summary>
+    public SceneObject CreateObject(string name)
+    {
+        var created = new SceneObject(this, name);
+        Adopt(created);
+        return created;
+    }
+
+    internal SceneObject CreateDetached(string name) => new(this, name);
+
+    /// <summary>Builds a fresh object from a template into the current scene, unrotated unless told otherwise.</summary>
+    public SceneObject Spawn(Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
+    {
+        var root = CreateDetached(template.Name);
+        template.Build(root);
+        if (parent is not null) root.Transform.SetParent(parent.Transform, keepWorldPosition: false);
+        root.Transform.Position = position;
+        root.Transform.Rotation = RotationAboutViewAxis(rotation);
+        Adopt(root);
+        return root;
+    }
+
+    public SceneObject Spawn(Template template, Vector3 position) => Spawn(template, position, Quaternion.Identity);
+
+    /// <summary>Degrees about the z axis; the all-zero quaternion counts as no rotation.</summary>
+    public static float RotationAboutViewAxis(Quaternion rotation)
+    {
+        if (rotation.LengthSquared() < 1e-12f) return 0f;
+        var q = Quaternion.Normalize(rotation);
+        return MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z)) * (180f / MathF.PI);
+    }
+
+    /// <summary>Registers a freshly built object tree, then runs its creation hooks once the whole tree exists.</summary>
+    internal void Adopt(SceneObject root)
+    {
+        RegisterTree(root);
+        CallCreated(root);
+    }
+
+    private void RegisterTree(SceneObject created)
+    {
+        created.IsRegistered = true;
+        created.Sequence = _nextSequence++;
+        _objects.Add(created);
+        var components = created.Components;
+        for (var i = 0; i < components.Count; i++) RegisterComponent(components[i], callCreated: false);
+        var children = created.Transform.Children;
+        for (var i = 0; i < children.Count; i++) RegisterTree(children[i].Object);
+    }
+
+    private static void CallCreated(SceneObject root)
+    {
+        var components = root.Components;
+        for (var i = 0; i < components.Count; i++) components[i].Created();
+        var children = root.Transform.Children;
+        for (var i = 0; i < children.Count; i++) CallCreated(children[i].Object);
+    }
+
+    internal void RegisterComponent(Component component, bool callCreated)
+    {
+        _components.Add(component);
+        _pendingSetUp.Add(component);
+        switch (component)
+        {
+            case Renderer renderer: _renderers.Add(renderer); break;
+            case Canvas canvas: _canvases.Add(canvas); break;
+            case Animator animator: _animators.Add(animator); break;
+            case Trigger trigger: Contacts.Add(trigger); break;
+        }
+        if (callCreated) component.Created();
+    }
+
+    // ---- removal ----
+
+    /// <summary>Removes the object and its children at the end of the frame.</summary>
+    public void Remove(SceneObject target)
+    {
+        if (target.IsGone || target.IsRemoving) return;
+        target.IsRemoving = true;
+        _removals.Add(target);
+    }
+
+    private void ApplyRemovals()
+    {
+        if (_removals.Count == 0) return;
+        for (var i = 0; i < _removals.Count; i++)
+        {
+            var target = _removals[i];
+            target.Transform.DetachFromParent();
+            MarkGone(target);
+        }
+        _removals.Clear();
+        Compact();
+    }
+
+    private static void MarkGone(SceneObject target)
+    {
+        target.IsGone = true;
+        var children = target.Transform.Children;
+        for (var i = 0; i < children.Count; i++) MarkGone(children[i].Object);
+    }
+
+    private void Compact()
+    {
+        _objects.RemoveAll(static o => o.IsGone);
+        _components.RemoveAll(static c => c.IsGone);
+        _pendingSetUp.RemoveAll(static c => c.IsGone);
+        _renderers.RemoveAll(static c => c.IsGone);
+        _canvases.RemoveAll(static c => c.IsGone);
+        _animators.RemoveAll(static c => c.IsGone);
+        Contacts.RemoveGone();
+        Interface.ForgetGone();
+    }
+
+    // ---- scenes ----
+
+    /// <summary>Marks a root object to be carried over when another scene loads.</summary>
+    public void KeepAcrossLoads(SceneObject target)
+    {
+        target.Transform.SetParent(null);
+        target.KeepAcrossLoads = true;
+    }
+
+    /// <summary>Loads a scene at the end of the frame.</summary>
+    public void LoadScene(string name)
+    {
+        var index = Scenes.IndexOf(name);
+        if (index < 0) throw new ArgumentException($"No scene is registered as \"{name}\".", nameof(name));
+        _pendingScene = index;
+    }
+
+    public void LoadScene(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= Scenes.Count) throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, "No scene has this build index.");
+        _pendingScene = buildIndex;
+    }
+
+    /// <summary>Replaces the scene at once; for the app's start, before the first frame.</summary>
+    public void LoadSceneNow(string name)
+    {
+        LoadScene(name);
+        ApplySceneLoad();
+    }
+
+    private void ApplySceneLoad()
+    {
+        if (_pendingScene < 0) return;
+        var index = _pendingScene;
+        _pendingScene = -1;
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            var candidate = _objects[i];
+            if (candidate.Transform.Parent is null && !candidate.KeepAcrossLoads) MarkGone(candidate);
+        }
+        _removals.Clear();
+        Compact();
+        CurrentSceneIndex = index;
+        CurrentSceneName = Scenes.NameOf(index);
+        Scenes.BuilderOf(index)(this);
+    }
+
+    // ---- lookups ----
+
+    public SceneObject? FindByName(string name)
+    {
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            var candidate = _objects[i];
+            if (!candidate.IsGone && candidate.Name == name) return candidate;
+        }
+        return null;
+    }
+
+    public SceneObject? FindByTag(string tag)
+    {
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            var candidate = _objects[i];
+            if (!candidate.IsGone && candidate.Tag == tag) return candidate;
+        }
+        return null;
+    }
+
+    /// <summary>Active objects with the tag, in creation order, added to <paramref name="results"/>.</summary>
+    public int FindAllByTag(string tag, List<SceneObject> results)
+    {
+        var before = results.Count;
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            var candidate = _objects[i];
+            if (!candidate.IsGone && candidate.Tag == tag) results.Add(candidate);
+        }
+        return results.Count - before;
+    }
+
+    public int FindAllByName(string name, List<SceneObject> results)
+    {
+        var before = results.Count;
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            var candidate = _objects[i];
+            if (!candidate.IsGone && candidate.Name == name) results.Add(candidate);
+        }
+        return results.Count - before;
+    }
+
+    public List<SceneObject> FindAllByTag(string tag)
+    {
+        var results = new List<SceneObject>();
+        FindAllByTag(tag, results);
+        return results;
+    }
+
+    /// <summary>The first component of type T on any live object.</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        for (var i = 0; i < _components.Count; i++)
+        {
+            if (_components[i] is T match && !_components[i].IsGone) return match;
+        }
+        return null;
+    }
+
+    /// <summary>The camera of the object named "Main Camera", else the first camera.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? first = null;
+            for (var i = 0; i < _components.Count; i++)
+            {
+                if (_components[i] is not Camera camera || camera.IsGone) continue;
+                if (camera.Object.Name == "Main Camera") return camera;
+                first ??= camera;
+            }
+            return first;
+        }
+    }
+}

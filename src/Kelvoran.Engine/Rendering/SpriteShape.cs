@@ -1,0 +1,29 @@
+using System.Numerics;
+
+namespace Kelvoran.Engine;
+
+/// <summary>One drawing step of a <see cref="Sprite"/>, in sprite pixels with the origin at the bottom left.</summary>
+public abstract record SpriteShape;
+
+public sealed record FilledCircle(Vector2 Center, float Radius, Color Color) : SpriteShape;
+
+/// <summary>A disc whose colour runs from <paramref name="Inner"/> at the centre to <paramref name="Outer"/> at the edge.</summary>
+public sealed record RadialGradient(Vector2 Center, float Radius, Color Inner, Color Outer) : SpriteShape;
+
+public sealed record Ring(Vector2 Center, float InnerRadius, float OuterRadius, Color Color, float StartDegrees = 0, float EndDegrees = 360) : SpriteShape;
+
+/// <summary>A rectangle from its bottom-left corner, optionally with rounded corners.</summary>
+public sealed record FilledRect(Vector2 Origin, Vector2 Size, Color Color, float CornerRadius = 0) : SpriteShape;
+
+/// <summary>A rectangle whose colour runs from <paramref name="Bottom"/> to <paramref name="Top"/>.</summary>
+public sealed record VerticalGradient(Vector2 Origin, Vector2 Size, Color Bottom, Color Top) : SpriteShape;
+
+/// <summary>A convex polygon, points in either winding.</summary>
+public sealed record FilledPolygon(Vector2[] Points, Color Color) : SpriteShape;
+
+public sealed record Line(Vector2 From, Vector2 To, float Thickness, Color Color) : SpriteShape;
+
+public enum LabelAlign { Left, Center, Right }
+
+/// <summary>Text drawn into the picture, <paramref name="Size"/> pixels high, anchored at <paramref name="Anchor"/>'s baseline centre.</summary>
+public sealed record Label(string Text, Vector2 Anchor, float Size, Color Color, LabelAlign Align = LabelAlign.Center) : SpriteShape;

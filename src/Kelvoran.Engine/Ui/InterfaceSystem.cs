@@ -1,0 +1,169 @@
+using System.Numerics;
+using Kelvoran.Engine.Input;
+
+namespace Kelvoran.Engine.Ui;
+
+/// <summary>
+/// Hit testing of the screen-space interface and the dispatch of button presses and text focus.
+/// The topmost element is the last one drawn: higher canvas sort order first, then later siblings and children.
+/// </summary>
+public sealed class InterfaceSystem
+{
+    private readonly World _world;
+    private readonly Button?[] _pressed = new Button?[TouchInput.MaxTouches];
+    private TextInput? _focused;
+
+    internal InterfaceSystem(World world) => _world = world;
+
+    public TextInput? FocusedInput => _focused;
+
+    /// <summary>Whether a screen pixel (origin bottom left) lies over an interface element that catches touches.</summary>
+    public bool IsOverElement(Vector2 pixel) => TopmostGraphic(pixel) is not null;
+
+    /// <summary>Whether the touch with this finger is over an interface element.</summary>
+    public bool IsTouchOverElement(int fingerId)
+    {
+        var input = _world.Input;
+        for (var i = 0; i < input.TouchCount; i++)
+        {
+            var touch = input.GetTouch(i);
+            if (touch.FingerId == fingerId) return IsOverElement(touch.Position);
+        }
+        return false;
+    }
+
+    /// <summary>The topmost hit-target graphic under a screen pixel, or null.</summary>
+    public Graphic? TopmostGraphic(Vector2 pixel)
+    {
+        var reference = Canvas.ScreenToReference(pixel, _world.Display);
+        Graphic? best = null;
+        var bestOrder = int.MinValue;
+        var canvases = _world.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (canvas.IsGone || !canvas.Object.ActiveInHierarchy || canvas.SortOrder < bestOrder) continue;
+            var hit = TopmostIn(canvas.Transform, reference);
+            if (hit is not null)
+            {
+                best = hit;
+                bestOrder = canvas.SortOrder;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The button that a touch at this pixel would press: the topmost hit target's own or nearest ancestor's button.</summary>
+    public Button? TopmostButton(Vector2 pixel)
+    {
+        for (var t = TopmostGraphic(pixel)?.Transform; t is not null; t = t.Parent)
+        {
+            var button = t.Object.GetComponent<Button>();
+            if (button is not null) return button;
+        }
+        return null;
+    }
+
+    private static Graphic? TopmostIn(Transform node, Vector2 point)
+    {
+        if (!node.Object.Active || node.Object.IsGone) return null;
+        var children = node.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var hit = TopmostIn(children[i], point);
+            if (hit is not null) return hit;
+        }
+        var components = node.Object.Components;
+        for (var i = components.Count - 1; i >= 0; i--)
+        {
+            if (components[i] is Graphic { HitTarget: true, Enabled: true } graphic && graphic.Rect.CanvasRect.Contains(point)) return graphic;
+        }
+        return null;
+    }
+
+    internal void HandleInput()
+    {
+        var input = _world.Input;
+        for (var i = 0; i < input.TouchCount; i++)
+        {
+            var touch = input.GetTouch(i);
+            var finger = touch.FingerId;
+            if (finger < 0 || finger >= _pressed.Length) continue;
+            switch (touch.Phase)
+            {
+                case TouchPhase.Began:
+                    Press(finger, touch.Position);
+                    break;
+                case TouchPhase.Moved:
+                case TouchPhase.Stationary:
+                    if (_pressed[finger] is { } held) held.IsPressed = TopmostButton(touch.Position) == held;
+                    break;
+                case TouchPhase.Ended:
+                    Release(finger, touch.Position);
+                    break;
+                case TouchPhase.Canceled:
+                    if (_pressed[finger] is { } canceled) canceled.IsPressed = false;
+                    _pressed[finger] = null;
+                    break;
+            }
+        }
+    }
+
+    private void Press(int finger, Vector2 position)
+    {
+        var button = TopmostButton(position);
+        if (button is not null && button.Interactable && button.Enabled)
+        {
+            _pressed[finger] = button;
+            button.IsPressed = true;
+        }
+        if (finger != 0) return;
+        var input = FindInput(position);
+        if (input != _focused)
+        {
+            var leaving = _focused;
+            if (leaving is not null) leaving.IsFocused = false;
+            _focused = input;
+            if (input is not null) input.IsFocused = true;
+            leaving?.OnEndEdit?.Invoke(leaving.Value);
+        }
+    }
+
+    private void Release(int finger, Vector2 position)
+    {
+        var button = _pressed[finger];
+        _pressed[finger] = null;
+        if (button is null) return;
+        button.IsPressed = false;
+        if (!button.IsGone && button.Object.ActiveInHierarchy && TopmostButton(position) == button) button.Click();
+    }
+
+    private TextInput? FindInput(Vector2 position)
+    {
+        for (var t = TopmostGraphic(position)?.Transform; t is not null; t = t.Parent)
+        {
+            var input = t.Object.GetComponent<TextInput>();
+            if (input is not null) return input.Interactable ? input : null;
+        }
+        return null;
+    }
+
+    /// <summary>Ends editing of the focused text input (the window calls this on Enter).</summary>
+    public void Unfocus()
+    {
+        var leaving = _focused;
+        if (leaving is null) return;
+        leaving.IsFocused = false;
+        _focused = null;
+        leaving.OnEndEdit?.Invoke(leaving.Value);
+    }
+
+    internal void ForgetGone()
+    {
+        for (var i = 0; i < _pressed.Length; i++)
+        {
+            if (_pressed[i] is { IsGone: true }) _pressed[i] = null;
+        }
+        if (_focused is { IsGone: true }) _focused = null;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace Kelvoran.Engine.Ui;
+
+/// <summary>A rectangle in reference units (origin bottom left of the canvas, y up).</summary>
+public readonly record struct RectF(float X, float Y, float Width, float Height)
+{
+    public bool Contains(Vector2 point) => point.X >= X && point.X <= X + Width && point.Y >= Y && point.Y <= Y + Height;
+    public Vector2 Center => new(X + Width / 2f, Y + Height / 2f);
+}
+
+/// <summary>
+/// Places an interface element inside its parent's rectangle: an anchor point in the parent (fractions
+/// 0 to 1), an offset from it and a size in reference units, or a stretch between two anchors with insets.
+/// The object's scale grows the rectangle around its pivot.
+/// </summary>
+public sealed class UiRect : Component
+{
+    public Vector2 AnchorMin = new(0.5f, 0.5f);
+    public Vector2 AnchorMax = new(0.5f, 0.5f);
+    public Vector2 Pivot = new(0.5f, 0.5f);
+
+    /// <summary>Offset of the pivot from the anchor point (or from the stretched rectangle's pivot).</summary>
+    public Vector2 Offset;
+
+    /// <summary>Size for a point anchor; for a stretch, added to the stretched size (negative insets it).</summary>
+    public Vector2 Size = new(100, 100);
+
+    public static UiRect At(SceneObject target, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        var rect = target.GetComponent<UiRect>() ?? target.AddComponent<UiRect>();
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.Offset = offset;
+        rect.Size = size;
+        return rect;
+    }
+
+    public static UiRect Fill(SceneObject target, float inset = 0)
+    {
+        var rect = target.GetComponent<UiRect>() ?? target.AddComponent<UiRect>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.Offset = Vector2.Zero;
+        rect.Size = new Vector2(-2 * inset, -2 * inset);
+        return rect;
+    }
+
+    /// <summary>The rectangle in canvas reference units.</summary>
+    public RectF CanvasRect
+    {
+        get
+        {
+            var parent = ParentRect();
+            var anchorMin = new Vector2(parent.X + parent.Width * AnchorMin.X, parent.Y + parent.Height * AnchorMin.Y);
+            var anchorMax = new Vector2(parent.X + parent.Width * AnchorMax.X, parent.Y + parent.Height * AnchorMax.Y);
+            var size = anchorMax - anchorMin + Size;
+            var scale = Transform.LocalScale;
+            var scaled = new Vector2(size.X * scale.X, size.Y * scale.Y);
+            var pivotPoint = anchorMin + (anchorMax - anchorMin) * Pivot + Offset;
+            return new RectF(pivotPoint.X - scaled.X * Pivot.X, pivotPoint.Y - scaled.Y * Pivot.Y, scaled.X, scaled.Y);
+        }
+    }
+
+    private RectF ParentRect()
+    {
+        var parent = Transform.Parent;
+        if (parent is null) return new RectF(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        var rect = parent.Object.GetComponent<UiRect>();
+        return rect?.CanvasRect ?? new RectF(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+    }
+}
