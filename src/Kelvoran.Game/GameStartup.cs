@@ -1,4 +1,5 @@
 using Kelvoran.Engine;
+using Kelvoran.Game.Content;
 
 namespace Kelvoran.Game;
 
@@ -10,17 +11,15 @@ public static class GameStartup
 {
     public static void Start(World world, GameStartOptions options)
     {
-        world.Scenes.Register("MainScene", static w =>
-        {
-            var camera = w.CreateObject("Main Camera");
-            camera.Transform.Position = new System.Numerics.Vector3(0, 3.5f, -10);
-            camera.AddComponent<Camera>().BackgroundColor = Color.FromHex("1B2A4A");
-        });
-        world.LoadSceneNow("MainScene");
+        MixerSetup.Configure(world.Audio);
+        world.Scenes.Register(MainScene.Name, MainScene.Build);
+        world.LoadSceneNow(MainScene.Name);
+        if (options.QuickBattle) QuickBattle.Start(world);
     }
 
-    /// <summary>The window's pause key: pauses a running battle.</summary>
+    /// <summary>The window's pause key: pauses a running battle, as the pause button does.</summary>
     public static void PauseBattle()
     {
+        if (Constants.PauseButton is { IsGone: false } pause) pause.OnPause();
     }
 }

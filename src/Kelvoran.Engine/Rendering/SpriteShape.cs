@@ -25,5 +25,8 @@ public sealed record Line(Vector2 From, Vector2 To, float Thickness, Color Color
 
 public enum LabelAlign { Left, Center, Right }
 
-/// <summary>Text drawn into the picture, <paramref name="Size"/> pixels high, anchored at <paramref name="Anchor"/>'s baseline centre.</summary>
+/// <summary>
+/// Text drawn into the picture with a line <paramref name="Size"/> pixels high. <paramref name="Anchor"/> is the vertical
+/// middle of the line and, by <paramref name="Align"/>, its left end, centre or right end. Line breaks stack lines downwards.
+/// </summary>
 public sealed record Label(string Text, Vector2 Anchor, float Size, Color Color, LabelAlign Align = LabelAlign.Center) : SpriteShape;

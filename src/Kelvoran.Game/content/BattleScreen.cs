@@ -1,0 +1,84 @@
+using System.Numerics;
+using Kelvoran.Engine;
+using Kelvoran.Engine.Ui;
+
+namespace Kelvoran.Game.Content;
+
+/// <summary>
+/// The battle screen (tag "GameCanvas"): the pause button, and the overlay that the resume button's
+/// component fades in and out — pause menu, level-up offer and death screen. Overlay elements start
+/// invisible; the overlay gives them their alpha.
+/// </summary>
+public static class BattleScreen
+{
+    public static readonly Template Template = new("GameCanvas", Build);
+
+    private static readonly Color Hidden = Color.White.WithAlpha(0f);
+    private static readonly Vector2 Center = new(0.5f, 0.5f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+
+    private static void Build(SceneObject canvasObject)
+    {
+        canvasObject.Tag = "GameCanvas";
+        canvasObject.AddComponent<Canvas>().SortOrder = 10;
+        UiRect.Fill(canvasObject);
+
+        var pause = UiFactory.AddButton(canvasObject, "PauseButton", TopRight, new Vector2(-96, -110), new Vector2(132, 132), InterfaceArt.PauseIcon, Color.White);
+        pause.Object.Tag = "PauseButton";
+        var pauseComponent = pause.Object.AddComponent<Pause>();
+        pause.OnClick = pauseComponent.OnPause;
+
+        var background = UiFactory.AddImage(canvasObject, "BackgroundImage", Center, Vector2.Zero, Vector2.Zero, InterfaceArt.OverlayPanel, Palette.Night.WithAlpha(0f));
+        UiRect.Fill(background.Object);
+        background.PreserveAspect = false;
+
+        var home = UiFactory.AddButton(canvasObject, "HomeButton", Center, new Vector2(0, -330), new Vector2(190, 190), InterfaceArt.HomeIcon, Hidden);
+        var resume = UiFactory.AddButton(canvasObject, "PlayButton", Center, new Vector2(0, 60), new Vector2(360, 360), InterfaceArt.ResumeIcon, Color.White);
+        resume.Object.Tag = "PlayButton";
+        resume.TargetImage!.HitTarget = false;
+
+        var left = UiFactory.AddButton(canvasObject, "LeftSkillButton", Center, new Vector2(-250, 120), new Vector2(360, 360), null, Hidden);
+        var right = UiFactory.AddButton(canvasObject, "RightSkillButton", Center, new Vector2(250, 120), new Vector2(360, 360), null, Hidden);
+        foreach (var offer in new[] { left, right })
+        {
+            offer.TargetImage!.PreserveAspect = true;
+            offer.TargetImage.HitTarget = false;
+        }
+        var marks = left.Object.AddComponent<UpgradeSkillButton>();
+        marks.VideoImage1 = UiFactory.AddImage(left.Object, "VideoImage1", TopRight, new Vector2(-40, -34), new Vector2(96, 64), InterfaceArt.VideoMark, Hidden);
+        marks.VideoImage2 = UiFactory.AddImage(right.Object, "VideoImage2", TopRight, new Vector2(-40, -34), new Vector2(96, 64), InterfaceArt.VideoMark, Hidden);
+
+        var leftText = UiFactory.AddText(canvasObject, "LeftSkillText", Center, new Vector2(-250, -130), new Vector2(440, 150), "", 46, Hidden, TextAnchor.UpperCenter);
+        var rightText = UiFactory.AddText(canvasObject, "RightSkillText", Center, new Vector2(250, -130), new Vector2(440, 150), "", 46, Hidden, TextAnchor.UpperCenter);
+        var heading = UiFactory.AddText(canvasObject, "UpSkillText", Center, new Vector2(0, 470), new Vector2(1000, 200), "", 70, Hidden);
+        var skip = UiFactory.AddText(canvasObject, "DownSkillText", Center, new Vector2(0, -380), new Vector2(640, 120), "", 56, Hidden);
+        skip.HitTarget = true;
+        skip.Object.AddComponent<Button>();
+
+        var revival = UiFactory.AddButton(canvasObject, "RevivalButton", Center, new Vector2(0, 80), new Vector2(400, 400), InterfaceArt.RevivalIcon, Hidden);
+        revival.Interactable = false;
+        revival.TargetImage!.HitTarget = false;
+        var revivalText = UiFactory.AddText(canvasObject, "RevivalText", Center, new Vector2(0, -190), new Vector2(800, 120), Localization.GameRevivalText, 64, Hidden);
+
+        var hintLeft = UiFactory.AddImage(canvasObject, "SkillTutorial", new Vector2(0.12f, 0.72f), new Vector2(40, -160), new Vector2(200, 200), InterfaceArt.SkillHint, Color.White);
+        var hintRight = UiFactory.AddImage(canvasObject, "SkillTutorial2", new Vector2(0.88f, 0.72f), new Vector2(-40, -160), new Vector2(200, 200), InterfaceArt.SkillHint, Color.White);
+        hintLeft.Object.Active = false;
+        hintRight.Object.Active = false;
+
+        var play = resume.Object.AddComponent<Play>();
+        resume.OnClick = play.OnPlay;
+        Array.Copy(SkillArt.OfferIcons, play.SkillsSprites, SkillArt.OfferIcons.Length);
+        play.LeftSkillButton = left;
+        play.RightSkillButton = right;
+        play.RevivalButton = revival;
+        play.HomeButton = home;
+        play.LeftSkillText = leftText;
+        play.RightSkillText = rightText;
+        play.RevivalText = revivalText;
+        play.UpSkillText = heading;
+        play.DownSkillText = skip;
+        play.BackgroundImage = background;
+        play.SkillTutorial = hintLeft.Object;
+        play.SkillTutorial2 = hintRight.Object;
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Kelvoran.Engine;
+using Kelvoran.Engine.Audio;
+using Kelvoran.Platform.Device;
+
+namespace Kelvoran.Game.Content;
+
+/// <summary>
+/// The battle-and-menu scene. Objects are created in an order that settles who reads whom: the texts first,
+/// then the camera, then the global record's component, which reads the camera as it is created.
+/// </summary>
+public static class MainScene
+{
+    public const string Name = "MainScene";
+
+    public static void Build(World world)
+    {
+        var localizationObject = world.CreateObject("Localization");
+        var english = localizationObject.AddChild("EnglishImages").AddComponent<SetLanguageImages>();
+        var russian = localizationObject.AddChild("RussianImages").AddComponent<SetLanguageImages>();
+        LanguagePictures.Fill(english, russian: false);
+        LanguagePictures.Fill(russian, russian: true);
+        var localization = new Localization { EnglishImages = english, RussianImages = russian };
+        localizationObject.AddComponent(localization);
+
+        var cameraObject = world.CreateObject("Main Camera");
+        cameraObject.Transform.Position = new Vector3(0, 3.5f, -10);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = 5f;
+        camera.BackgroundColor = Palette.Sky;
+
+        var ground = world.CreateObject("Ground");
+        ground.Transform.Position = new Vector3(0, 0, 1);
+        ground.AddComponent<SpriteRenderer>().Sprite = SceneryArt.Ground;
+
+        var music = world.CreateObject("Music");
+        music.Tag = "Music";
+        var musicPlayer = music.AddComponent<SoundPlayer>();
+        musicPlayer.Group = MixerGroup.Music;
+        musicPlayer.Loop = true;
+
+        var constantsObject = world.CreateObject("Constants");
+        constantsObject.Tag = "Constants";
+        constantsObject.AddComponent<Constants>();
+    }
+}

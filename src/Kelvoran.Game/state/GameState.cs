@@ -1,0 +1,18 @@
+namespace Kelvoran.Game;
+
+/// <summary>The class-wide state of the whole game, put back to its initial values in one call.</summary>
+public static class GameState
+{
+    /// <summary>Every class-wide field as at the app's start; each test and each headless run begins here.</summary>
+    public static void ResetAll()
+    {
+        Constants.ResetStatics();
+        Localization.ResetStatics();
+        Play.ResetStatics();
+        Pause.ResetStatics();
+        LevelCreator.ResetStatics();
+        Cannon.ResetStatics();
+        CannonMini.ResetStatics();
+        UpgradeSkillButton.ResetStatics();
+    }
+}

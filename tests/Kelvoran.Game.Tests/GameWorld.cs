@@ -1,0 +1,54 @@
+using System.Numerics;
+using Kelvoran.Engine;
+using Kelvoran.Engine.Randomness;
+using Kelvoran.Engine.Storage;
+using Kelvoran.Engine.Ui;
+using Kelvoran.Game.Content;
+using Kelvoran.Platform.Device;
+
+namespace Kelvoran.Game.Tests;
+
+/// <summary>A fresh game on a headless world: class-wide state reset, the main scene loaded, frames stepped by hand.</summary>
+public sealed class GameWorld
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    public GameWorld(IKeyValueStore? store = null, string language = "en", int seed = 1)
+    {
+        GameState.ResetAll();
+        DeviceInfo.Current = new DeviceInfo("test-device", language);
+        Store = store ?? new MemoryKeyValueStore();
+        World = new World(Store, new SeededRandom(seed));
+        GameStartup.Start(World, new GameStartOptions(QuickBattle: false));
+    }
+
+    public World World { get; }
+    public IKeyValueStore Store { get; }
+
+    public static GameWorld InBattle(string language = "en")
+    {
+        var game = new GameWorld(language: language);
+        QuickBattle.Start(game.World);
+        game.Frames(1);
+        return game;
+    }
+
+    public Play Play => Constants.PlayButton ?? throw new InvalidOperationException("No battle screen.");
+    public Pause Pause => Constants.PauseButton ?? throw new InvalidOperationException("No battle screen.");
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++) World.RunFrame(FrameSeconds);
+    }
+
+    /// <summary>Presses and releases finger 0 at the centre of an interface element, one frame each.</summary>
+    public void Tap(Graphic element)
+    {
+        var scale = Canvas.Scale(World.Display);
+        var pixel = Canvas.Origin(World.Display) + element.Rect.CanvasRect.Center * scale;
+        World.Input.SetFinger(0, true, pixel);
+        Frames(1);
+        World.Input.SetFinger(0, false, pixel);
+        Frames(1);
+    }
+}
