@@ -1,0 +1,8 @@
+namespace Kelvoran.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
