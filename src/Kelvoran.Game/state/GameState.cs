@@ -14,5 +14,6 @@ public static class GameState
         Cannon.ResetStatics();
         CannonMini.ResetStatics();
         UpgradeSkillButton.ResetStatics();
+        EventTextScript.ResetStatics();
     }
 }
