@@ -24,9 +24,31 @@ public sealed class ContactSystem
 
     internal void Add(Trigger trigger)
     {
-        if ((uint)trigger.Layer >= Layers) throw new ArgumentOutOfRangeException(nameof(trigger), trigger.Layer, "Trigger layers are 0 to 31.");
+        CheckLayer(trigger);
         trigger.Id = _nextId++;
         _byLayer[trigger.Layer].Add(trigger);
+    }
+
+    private static void CheckLayer(Trigger trigger)
+    {
+        if ((uint)trigger.Layer >= Layers) throw new ArgumentOutOfRangeException(nameof(trigger), trigger.Layer, "Trigger layers are 0 to 31.");
+    }
+
+    /// <summary>Files triggers whose layer was set after they joined the scene under their current layer.</summary>
+    private void RefileMovedTriggers()
+    {
+        for (var layer = 0; layer < Layers; layer++)
+        {
+            var list = _byLayer[layer];
+            for (var i = list.Count - 1; i >= 0; i--)
+            {
+                var trigger = list[i];
+                if (trigger.Layer == layer) continue;
+                CheckLayer(trigger);
+                list.RemoveAt(i);
+                _byLayer[trigger.Layer].Add(trigger);
+            }
+        }
     }
 
     internal void RemoveGone()
@@ -37,6 +59,7 @@ public sealed class ContactSystem
     internal void Update()
     {
         _frame++;
+        RefileMovedTriggers();
         for (var a = 0; a < Layers; a++)
         {
             var listA = _byLayer[a];
