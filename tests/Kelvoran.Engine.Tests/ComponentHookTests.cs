@@ -1,0 +1,143 @@
+using System.Numerics;
+
+namespace Kelvoran.Engine.Tests;
+
+public class ComponentHookTests
+{
+    private static Template ProbeTemplate(HookLog log, string label = "probe") =>
+        new("Probed", root => root.AddComponent(new Probe { Log = log, Label = label }));
+
+    [Fact]
+    public void Created_runs_during_the_spawn_and_set_up_runs_before_the_first_step_with_the_spawners_fields()
+    {
+        var world = new World();
+        var log = new HookLog();
+
+        var spawned = world.Spawn(ProbeTemplate(log), new Vector3(1, 2, 0), Quaternion.Identity);
+        Assert.Equal(["probe:Created"], log.Lines);
+
+        var probe = spawned.GetComponent<Probe>()!;
+        probe.Setting = 7;
+        world.RunFrames(2);
+
+        Assert.Equal(["probe:Created", "probe:SetUp", "probe:Step", "probe:Step"], log.Lines);
+        Assert.Equal(7, probe.SeenAtSetUp);
+    }
+
+    [Fact]
+    public void Created_sees_the_whole_spawned_tree_at_its_spawn_position()
+    {
+        var world = new World();
+        Vector3? seenPosition = null;
+        SceneObject? seenChild = null;
+        var template = new Template("Tree", root =>
+        {
+            root.AddComponent(new CreationWitness(c =>
+            {
+                seenPosition = c.Transform.Position;
+                seenChild = c.Object.FindChild("Leaf");
+            }));
+            root.AddChild("Leaf");
+        });
+
+        world.Spawn(template, new Vector3(3, 4, 0), Quaternion.Identity);
+
+        Assert.Equal(new Vector3(3, 4, 0), seenPosition);
+        Assert.NotNull(seenChild);
+    }
+
+    [Fact]
+    public void A_component_added_to_a_live_object_is_created_at_once()
+    {
+        var world = new World();
+        var log = new HookLog();
+        var target = world.CreateObject("Target");
+
+        target.AddComponent(new Probe { Log = log });
+
+        Assert.Equal(["probe:Created"], log.Lines);
+    }
+
+    [Fact]
+    public void Steps_run_every_frame_only_while_the_object_is_active_and_the_component_enabled()
+    {
+        var world = new World();
+        var parent = world.CreateObject("Parent");
+        var probe = parent.AddChild("Child").AddComponent<Probe>();
+
+        world.RunFrames(3);
+        Assert.Equal(3, probe.Steps);
+
+        parent.Active = false;
+        world.RunFrames(2);
+        Assert.Equal(3, probe.Steps);
+
+        parent.Active = true;
+        probe.Enabled = false;
+        world.RunFrames(2);
+        Assert.Equal(3, probe.Steps);
+
+        probe.Enabled = true;
+        world.RunFrame(WorldSteps.Frame);
+        Assert.Equal(4, probe.Steps);
+    }
+
+    [Fact]
+    public void Set_up_waits_until_the_object_becomes_active()
+    {
+        var world = new World();
+        var log = new HookLog();
+        var target = world.CreateObject("Target");
+        target.Active = false;
+        target.AddComponent(new Probe { Log = log });
+
+        world.RunFrames(2);
+        Assert.Equal(["probe:Created"], log.Lines);
+
+        target.Active = true;
+        world.RunFrames(2);
+        Assert.Equal(["probe:Created", "probe:SetUp", "probe:Step", "probe:Step"], log.Lines);
+    }
+
+    [Fact]
+    public void A_component_spawned_during_a_frame_step_is_set_up_and_stepped_from_the_next_frame()
+    {
+        var world = new World();
+        var log = new HookLog();
+        var spawner = world.CreateObject("Spawner").AddComponent(new Probe { Log = log, Label = "spawner" });
+        spawner.OnStep = self =>
+        {
+            world.Spawn(ProbeTemplate(log, "spawned"), Vector3.Zero, Quaternion.Identity);
+            self.OnStep = null;
+        };
+
+        world.RunFrame(WorldSteps.Frame);
+        Assert.Equal(["spawner:Created", "spawner:SetUp", "spawner:Step", "spawned:Created"], log.Lines);
+
+        log.Lines.Clear();
+        world.RunFrame(WorldSteps.Frame);
+        Assert.Equal(["spawned:SetUp", "spawner:Step", "spawned:Step"], log.Lines);
+    }
+
+    [Fact]
+    public void Steps_run_in_the_order_components_were_created()
+    {
+        var world = new World();
+        var log = new HookLog();
+        var first = world.CreateObject("First");
+        first.AddComponent(new Probe { Log = log, Label = "a" });
+        world.CreateObject("Second").AddComponent(new Probe { Log = log, Label = "b" });
+        first.AddComponent(new Probe { Log = log, Label = "c" });
+        world.RunFrame(WorldSteps.Frame);
+        log.Lines.Clear();
+
+        world.RunFrame(WorldSteps.Frame);
+
+        Assert.Equal(["a:Step", "b:Step", "c:Step"], log.Lines);
+    }
+
+    private sealed class CreationWitness(Action<Component> witness) : Component
+    {
+        protected override void Created() => witness(this);
+    }
+}

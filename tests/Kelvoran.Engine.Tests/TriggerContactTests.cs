@@ -1,0 +1,194 @@
+using System.Numerics;
+
+namespace Kelvoran.Engine.Tests;
+
+public class TriggerContactTests
+{
+    private const int ShotLayer = 8;
+    private const int OrbLayer = 9;
+
+    private static T Place<T>(World world, string name, float x, float y, int layer = 0, uint mask = 1) where T : Trigger, new()
+    {
+        var holder = world.CreateObject(name);
+        holder.Transform.LocalPosition = new Vector3(x, y, 0);
+        var trigger = holder.AddComponent<T>();
+        trigger.Layer = layer;
+        trigger.ContactMask = mask;
+        return trigger;
+    }
+
+    [Theory]
+    [InlineData(0.9f, 0f, true)]
+    [InlineData(1f, 0f, true)]
+    [InlineData(1.01f, 0f, false)]
+    [InlineData(0.7f, 0.7f, true)]
+    [InlineData(0.71f, 0.71f, false)]
+    public void Circles_overlap_when_their_centres_are_no_farther_apart_than_the_radii(float x, float y, bool overlap)
+    {
+        var world = new World();
+        var a = Place<CircleTrigger>(world, "A", 0, 0);
+        var b = Place<CircleTrigger>(world, "B", x, y);
+
+        Assert.Equal(overlap, ContactSystem.Overlap(a, b));
+    }
+
+    [Theory]
+    [InlineData(1.4f, 0f, true)]
+    [InlineData(1.6f, 0f, false)]
+    [InlineData(0f, 1.4f, true)]
+    [InlineData(1.3f, 1.3f, true)]
+    [InlineData(1.4f, 1.4f, false)]
+    [InlineData(0f, 0f, true)]
+    public void A_circle_overlaps_a_box_when_the_boxs_nearest_point_lies_within_the_radius(float x, float y, bool overlap)
+    {
+        var world = new World();
+        var box = Place<BoxTrigger>(world, "Box", 0, 0);
+        box.Size = new Vector2(2, 2);
+        var circle = Place<CircleTrigger>(world, "Circle", x, y);
+
+        Assert.Equal(overlap, ContactSystem.Overlap(circle, box));
+        Assert.Equal(overlap, ContactSystem.Overlap(box, circle));
+    }
+
+    [Theory]
+    [InlineData(1.9f, 0f, true)]
+    [InlineData(2.1f, 0f, false)]
+    [InlineData(1.9f, 1.4f, true)]
+    [InlineData(1.9f, 1.6f, false)]
+    public void Boxes_overlap_when_they_overlap_on_both_axes(float x, float y, bool overlap)
+    {
+        var world = new World();
+        var wide = Place<BoxTrigger>(world, "Wide", 0, 0);
+        wide.Size = new Vector2(2, 2);
+        var tall = Place<BoxTrigger>(world, "Tall", x, y);
+        tall.Size = new Vector2(2, 1);
+
+        Assert.Equal(overlap, ContactSystem.Overlap(wide, tall));
+    }
+
+    [Fact]
+    public void The_radius_grows_with_the_larger_scale_of_the_object_and_its_parents_and_the_offset_is_scaled_too()
+    {
+        var world = new World();
+        var parent = world.CreateObject("Parent");
+        parent.Transform.LocalScale = new Vector3(2, 2, 1);
+        var circle = parent.AddChild("Orb").AddComponent<CircleTrigger>();
+        circle.Transform.LocalScale = new Vector3(1, 1.5f, 1);
+        circle.Radius = 0.5f;
+        circle.Offset = new Vector2(1, 0);
+        var probe = Place<CircleTrigger>(world, "Probe", 5.9f, 0);
+        probe.Radius = 0.4f;
+
+        Assert.Equal(1.5f, circle.WorldRadius, 4);
+        Assert.Equal(new Vector2(2, 0), circle.WorldCenter);
+        Assert.False(ContactSystem.Overlap(circle, probe));
+        probe.Transform.LocalPosition = new Vector3(3.8f, 0, 0);
+        Assert.True(ContactSystem.Overlap(circle, probe));
+    }
+
+    [Fact]
+    public void Contact_begins_is_reported_to_both_objects_once_per_pair_until_they_separate_and_again_after_re_touching()
+    {
+        var world = new World();
+        var shot = Place<CircleTrigger>(world, "Shot", 0, 0, ShotLayer, 1u << OrbLayer);
+        var orb = Place<CircleTrigger>(world, "Orb", 0.5f, 0, OrbLayer, 0);
+        var shotProbe = shot.Object.AddComponent<Probe>();
+        var orbProbe = orb.Object.AddComponent<Probe>();
+
+        world.RunFrames(3);
+        Assert.Equal([orb], shotProbe.Contacts);
+        Assert.Equal([shot], orbProbe.Contacts);
+        Assert.Equal(1, world.Contacts.TouchingPairs);
+
+        orb.Transform.LocalPosition = new Vector3(5, 0, 0);
+        world.RunFrames(2);
+        Assert.Equal(0, world.Contacts.TouchingPairs);
+        orb.Transform.LocalPosition = new Vector3(0.5f, 0, 0);
+        world.RunFrames(2);
+
+        Assert.Equal([orb, orb], shotProbe.Contacts);
+        Assert.Equal([shot, shot], orbProbe.Contacts);
+    }
+
+    [Fact]
+    public void A_pair_that_stops_being_tested_while_touching_begins_again_when_it_comes_back()
+    {
+        var world = new World();
+        var shot = Place<CircleTrigger>(world, "Shot", 0, 0);
+        Place<CircleTrigger>(world, "Orb", 0.5f, 0);
+        var probe = shot.Object.AddComponent<Probe>();
+        world.RunFrame(WorldSteps.Frame);
+
+        shot.Object.Active = false;
+        world.RunFrame(WorldSteps.Frame);
+        shot.Object.Active = true;
+        world.RunFrame(WorldSteps.Frame);
+
+        Assert.Equal(2, probe.Contacts.Count);
+    }
+
+    [Theory]
+    [InlineData(ShotLayer, 1u << OrbLayer, OrbLayer, 0u, true)]
+    [InlineData(ShotLayer, 0u, OrbLayer, 1u << ShotLayer, true)]
+    [InlineData(ShotLayer, 1u << ShotLayer, OrbLayer, 1u << OrbLayer, false)]
+    [InlineData(ShotLayer, 0u, OrbLayer, 0u, false)]
+    [InlineData(OrbLayer, 1u << OrbLayer, OrbLayer, 0u, true)]
+    [InlineData(OrbLayer, 0u, OrbLayer, 0u, false)]
+    public void Only_layers_named_in_a_mask_are_tested(int layerA, uint maskA, int layerB, uint maskB, bool reported)
+    {
+        var world = new World();
+        var a = Place<CircleTrigger>(world, "A", 0, 0, layerA, maskA);
+        Place<CircleTrigger>(world, "B", 0.2f, 0, layerB, maskB);
+        var probe = a.Object.AddComponent<Probe>();
+
+        world.RunFrames(2);
+
+        Assert.Equal(reported ? 1 : 0, probe.Contacts.Count);
+    }
+
+    [Fact]
+    public void A_layer_changed_while_the_trigger_is_in_the_scene_takes_effect_from_the_next_contact_pass()
+    {
+        var world = new World();
+        var shot = world.CreateObject("Shot").AddComponent<CircleTrigger>();
+        shot.ContactMask = 1u << OrbLayer;
+        var orb = world.CreateObject("Orb").AddComponent<CircleTrigger>();
+        var probe = shot.Object.AddComponent<Probe>();
+        world.RunFrame(WorldSteps.Frame);
+        Assert.Empty(probe.Contacts);
+
+        orb.Layer = OrbLayer;
+        world.RunFrame(WorldSteps.Frame);
+        Assert.Equal([orb], probe.Contacts);
+
+        orb.Layer = ShotLayer;
+        world.RunFrame(WorldSteps.Frame);
+        Assert.Equal(0, world.Contacts.TouchingPairs);
+    }
+
+    [Fact]
+    public void Triggers_on_the_same_object_do_not_touch_each_other_and_removed_ones_stop_touching()
+    {
+        var world = new World();
+        var shot = Place<CircleTrigger>(world, "Shot", 0, 0);
+        shot.Object.AddComponent<BoxTrigger>().ContactMask = 1;
+        var probe = shot.Object.AddComponent<Probe>();
+        var orb = Place<CircleTrigger>(world, "Orb", 0.5f, 0);
+        world.Remove(orb.Object);
+
+        world.RunFrames(2);
+
+        Assert.Empty(probe.Contacts);
+        Assert.Equal(0, world.Contacts.TouchingPairs);
+    }
+
+    [Fact]
+    public void A_layer_outside_0_to_31_is_refused()
+    {
+        var world = new World();
+        var holder = world.CreateObject("Bad");
+        var trigger = new CircleTrigger { Layer = 32 };
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => holder.AddComponent(trigger));
+    }
+}
