@@ -41,6 +41,8 @@ public static class MainScene
 
         var constantsObject = world.CreateObject("Constants");
         constantsObject.Tag = "Constants";
-        constantsObject.AddComponent<Constants>();
+        var constants = new Constants();
+        ConstantsTemplates.Fill(constants);
+        constantsObject.AddComponent(constants);
     }
 }
