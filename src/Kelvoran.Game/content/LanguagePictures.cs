@@ -36,19 +36,6 @@ public static class LanguagePictures
         target.LogInButton = set.LogInButton;
     }
 
-    /// <summary>
-    /// Puts both picture sets and the <see cref="Localization"/> component on <paramref name="holder"/>.
-    /// The sets are wired in before the component is added, because it chooses the language as it is created.
-    /// </summary>
-    public static Localization AddLocalization(SceneObject holder)
-    {
-        var russian = holder.AddComponent<SetLanguageImages>();
-        Fill(russian, russian: true);
-        var english = holder.AddComponent<SetLanguageImages>();
-        Fill(english, russian: false);
-        return holder.AddComponent(new Localization { RussianImages = russian, EnglishImages = english });
-    }
-
     private static LanguagePictureSet Draw(PictureWords words, string language)
     {
         var tabsRed = new Sprite[5];
