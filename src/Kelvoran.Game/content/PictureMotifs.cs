@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kelvoran.Engine;
 using static Kelvoran.Game.Content.PictureShapes;
 
@@ -29,7 +30,7 @@ internal static class PictureMotifs
     /// <summary>A cannon on its wheel, the barrel raised to <paramref name="degrees"/>.</summary>
     public static void Cannon(SpriteBuilder b, float x, float y, float s, float degrees, Color barrel, Color wheel, Color hollow)
     {
-        var pivot = new System.Numerics.Vector2(x - 8 * s, y - 4 * s);
+        var pivot = new Vector2(x - 8 * s, y - 4 * s);
         var along = Direction(degrees);
         var across = Direction(degrees + 90f);
         var back = pivot - along * (14 * s);
@@ -60,12 +61,12 @@ internal static class PictureMotifs
             var along = Direction(degrees);
             var hiltX = x - side * 30 * s;
             var hiltY = y - 30 * s;
-            var tip = new System.Numerics.Vector2(x + side * 40 * s, y + 40 * s);
+            var tip = new Vector2(x + side * 40 * s, y + 40 * s);
             var bladeEnd = tip - along * (14 * s);
             b.Line(hiltX, hiltY, bladeEnd.X, bladeEnd.Y, 12 * s, blade);
             ArrowHead(b, tip.X, tip.Y, 15 * s, degrees, blade);
             Bar(b, hiltX, hiltY, 40 * s, 9 * s, degrees + 90f, hilt);
-            var gripEnd = new System.Numerics.Vector2(hiltX, hiltY) - along * (20 * s);
+            var gripEnd = new Vector2(hiltX, hiltY) - along * (20 * s);
             b.Line(hiltX, hiltY, gripEnd.X, gripEnd.Y, 9 * s, hilt);
             b.Circle(gripEnd.X, gripEnd.Y, 7 * s, hilt);
         }
