@@ -39,6 +39,11 @@ public static class MainScene
         musicPlayer.Group = MixerGroup.Music;
         musicPlayer.Loop = true;
 
+        var system = world.CreateObject("System");
+        system.Tag = "System";
+        system.AddComponent<SoundPlayer>();
+        system.AddComponent<SystemScript>();
+
         var constantsObject = world.CreateObject("Constants");
         constantsObject.Tag = "Constants";
         var constants = new Constants();
