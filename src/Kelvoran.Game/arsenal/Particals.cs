@@ -1,0 +1,33 @@
+using Kelvoran.Engine;
+
+namespace Kelvoran.Game;
+
+/// <summary>A spark of a shot's hit: it falls and fades, also while play is stopped.</summary>
+public sealed class Particals : Component
+{
+    private const float AlphaStep = 0.06f;
+    private const float RemoveBelowAlpha = 0.1f;
+
+    public SpriteRenderer? spriteRenderer;
+    public Color color;
+
+    protected override void SetUp()
+    {
+        spriteRenderer = GetComponent<SpriteRenderer>();
+        if (spriteRenderer is not null) color = spriteRenderer.Color;
+    }
+
+    protected override void Step()
+    {
+        Transform.Position += Constants.ParticalVelocity;
+        color = color.WithAlpha(color.A - AlphaStep);
+        if (color.A < RemoveBelowAlpha)
+        {
+            World.Remove(Object);
+        }
+        else if (spriteRenderer is not null)
+        {
+            spriteRenderer.Color = color;
+        }
+    }
+}
