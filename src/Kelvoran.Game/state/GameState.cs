@@ -15,5 +15,6 @@ public static class GameState
         CannonMini.ResetStatics();
         UpgradeSkillButton.ResetStatics();
         EventTextScript.ResetStatics();
+        CameraMove.ResetStatics();
     }
 }
