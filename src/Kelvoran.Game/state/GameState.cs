@@ -16,5 +16,7 @@ public static class GameState
         UpgradeSkillButton.ResetStatics();
         EventTextScript.ResetStatics();
         CameraMove.ResetStatics();
+        Meteor.ResetStatics();
+        Dollar.ResetStatics();
     }
 }
