@@ -1,1 +1,81 @@
-return 0;
+using Kelvoran.Engine;
+using Kelvoran.Engine.Diagnostics;
+using Kelvoran.Engine.Randomness;
+using Kelvoran.Engine.Storage;
+using Kelvoran.Game;
+using Kelvoran.Platform.Device;
+using Kelvoran.Platform.Storage;
+
+namespace Kelvoran.Desktop;
+
+/// <summary>The desktop app: reads the command line, sets up the data folder, log, store and device, then runs the game in its window.</summary>
+internal static class Program
+{
+    public const int Success = 0;
+    public const int StartFailed = 1;
+    public const int BadCommandLine = 2;
+
+    public static int Main(string[] args)
+    {
+        var (options, error) = DesktopOptions.Parse(args);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"{DesktopOptions.ProgramName}: {error}");
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return BadCommandLine;
+        }
+        if (options.Help)
+        {
+            Console.Out.WriteLine(DesktopOptions.Usage);
+            return Success;
+        }
+        try
+        {
+            return Run(options);
+        }
+        catch (StartFailure failure)
+        {
+            Console.Error.WriteLine($"{DesktopOptions.ProgramName}: {failure.Message}");
+            return StartFailed;
+        }
+    }
+
+    private static int Run(DesktopOptions options)
+    {
+        var screenshot = options.ScreenshotPath is null ? null : Attempt(() => ScreenshotFile.Prepare(options.ScreenshotPath));
+        var folder = Attempt(() => DataFolder.Resolve(options.DataDir));
+        using var logFile = new FileLogSink(Path.Combine(folder, DataFolder.LogFileName));
+        Log.AddSink(logFile);
+        // Added before the store opens, so that a note about a damaged store reaches the console too.
+        Log.AddSink(new ConsoleLogSink());
+        using var store = Attempt(() => SqliteKeyValueStore.Open(Path.Combine(folder, DataFolder.StoreFileName)));
+        DeviceInfo.Current = new DeviceInfo(Attempt(() => DeviceIdentity.LoadOrCreate(folder)), options.Lang ?? SystemLanguage.FromEnvironment());
+        var world = new World(store, new SeededRandom(Environment.TickCount));
+
+        using var window = Attempt(() => GameWindow.Open(world.Display.VerticalSync));
+        using var font = Attempt(FontSet.Load);
+        using var sprites = new SpriteTextureCache(new ShapePainter(font));
+        using var audio = RaylibAudioOutput.Open();
+        window.Refresh(world.Display);
+        GameStartup.Start(world, new GameStartOptions(options.Battle));
+        audio?.Attach(world.Audio);
+        var loop = new FrameLoop(world, window, new WorldRenderer(sprites, font), new InterfaceRenderer(sprites, font), audio);
+        return loop.Run(options.FrameLimit, screenshot);
+    }
+
+    /// <summary>Runs one start-up step, turning the ways it is expected to fail into a message for the player.</summary>
+    private static T Attempt<T>(Func<T> step)
+    {
+        try
+        {
+            return step();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or InvalidDataException)
+        {
+            throw new StartFailure(e.Message, e);
+        }
+    }
+
+    private sealed class StartFailure(string message, Exception cause) : Exception(message, cause);
+}

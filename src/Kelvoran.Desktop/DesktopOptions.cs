@@ -1,0 +1,139 @@
+using System.Globalization;
+using System.Text;
+using Kelvoran.Platform.Device;
+
+namespace Kelvoran.Desktop;
+
+/// <summary>The outcome of reading the command line: options, or the one-line reason they were refused.</summary>
+internal readonly record struct OptionsResult(DesktopOptions? Options, string? Error);
+
+/// <summary>What the command line asks of the app.</summary>
+internal sealed class DesktopOptions
+{
+    public const string ProgramName = "Kelvoran";
+    public const int DefaultScreenshotFrames = 60;
+
+    public bool Battle { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public int? Frames { get; private set; }
+    public string? Lang { get; private set; }
+    public string? DataDir { get; private set; }
+    public bool Help { get; private set; }
+
+    /// <summary>Frames to run before quitting, or null to run until the window is closed.</summary>
+    public int? FrameLimit => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);
+
+    private delegate string? Apply(DesktopOptions options, string value);
+
+    /// <summary>One command-line option: its name, the placeholder of its value (null for a switch), its help and its effect.</summary>
+    private sealed record Option(string Name, string? Value, string Help, Apply Set);
+
+    // Each option lives in this one table: parsing and the usage text both read it.
+    private static readonly Option[] Table =
+    [
+        new("--battle", null, "start a battle of today's mission at once, skipping the menu",
+            static (o, _) => { o.Battle = true; return null; }),
+        new("--lang", "en|ru", "play in English or Russian (default: the system language)",
+            static (o, v) => (o.Lang = SystemLanguage.ParseOverride(v)) is null ? $"--lang must be en or ru, not \"{v}\"" : null),
+        new("--data-dir", "DIR", "keep the save, the log and the device identity in DIR\n(default: the per-user data folder)",
+            static (o, v) => { o.DataDir = v; return null; }),
+        new("--screenshot", "FILE", $"save a PNG picture of the window to FILE after the last frame\nand quit (see --frames; {DefaultScreenshotFrames} frames unless told)",
+            static (o, v) => { o.ScreenshotPath = v; return null; }),
+        new("--frames", "N", "run N frames, then quit",
+            static (o, v) => (o.Frames = ParsePositive(v)) is null ? $"--frames needs a positive whole number, not \"{v}\"" : null),
+        new("--help", null, "show this help and quit",
+            static (o, _) => { o.Help = true; return null; }),
+    ];
+
+    public static OptionsResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            var equals = arg.IndexOf('=');
+            var name = equals > 0 ? arg[..equals] : arg;
+            var option = Find(name);
+            if (option is null)
+            {
+                return Refuse(arg.StartsWith('-') ? $"unknown option \"{name}\"" : $"unexpected argument \"{arg}\"");
+            }
+            string value;
+            if (option.Value is null)
+            {
+                if (equals > 0) return Refuse($"{name} takes no value");
+                value = "";
+            }
+            else if (equals > 0)
+            {
+                value = arg[(equals + 1)..];
+            }
+            else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                value = args[++i];
+            }
+            else
+            {
+                return Refuse($"{name} needs a value ({option.Value})");
+            }
+            if (option.Value is not null && value.Length == 0) return Refuse($"{name} needs a value ({option.Value})");
+            var error = option.Set(options, value);
+            if (error is not null) return Refuse(error);
+        }
+        return new OptionsResult(options, null);
+    }
+
+    private static OptionsResult Refuse(string error) => new(null, error);
+
+    private static Option? Find(string name)
+    {
+        foreach (var option in Table)
+        {
+            if (option.Name == name) return option;
+        }
+        return null;
+    }
+
+    private static int? ParsePositive(string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number > 0 ? number : null;
+
+    /// <summary>The text of --help.</summary>
+    public static string Usage { get; } = BuildUsage();
+
+    private static string BuildUsage()
+    {
+        const int column = 24;
+        var text = new StringBuilder();
+        text.AppendLine($"{ProgramName} — a portrait arcade shooter.");
+        text.AppendLine();
+        text.AppendLine($"Usage: {ProgramName} [options]");
+        text.AppendLine();
+        text.AppendLine("Options:");
+        foreach (var option in Table)
+        {
+            var left = option.Value is null ? option.Name : $"{option.Name} {option.Value}";
+            AppendEntry(text, left, option.Help, column);
+        }
+        text.AppendLine();
+        text.AppendLine("Controls:");
+        AppendEntry(text, "left mouse button", "your finger: hold to fire, drag to steer the cannon,\npress the buttons", column);
+        AppendEntry(text, "right mouse button", "a second finger at the mouse pointer (two-finger skills)", column);
+        AppendEntry(text, "mouse wheel", "zoom the constellation map", column);
+        AppendEntry(text, "typing, Backspace", "edit a selected text field; Enter finishes", column);
+        AppendEntry(text, "Esc", "pause the battle", column);
+        AppendEntry(text, "F11", "fullscreen on or off", column);
+        text.AppendLine();
+        text.AppendLine("Exit status: 0 when all went well, 1 when the game could not start or save");
+        text.Append("the screenshot, 2 for a bad command line.");
+        return text.ToString();
+    }
+
+    private static void AppendEntry(StringBuilder text, string left, string help, int column)
+    {
+        var lines = help.Split('\n');
+        text.Append("  ").Append(left.PadRight(column - 2));
+        if (left.Length > column - 3) text.AppendLine().Append(' ', column);
+        text.AppendLine(lines[0]);
+        for (var i = 1; i < lines.Length; i++) text.Append(' ', column).AppendLine(lines[i]);
+    }
+}

@@ -1,0 +1,83 @@
+namespace Kelvoran.Desktop.Tests;
+
+public class DesktopOptionsTests
+{
+    [Fact]
+    public void NoArgumentsRunTheGameUntilTheWindowCloses()
+    {
+        var options = Accept();
+
+        Assert.False(options.Battle);
+        Assert.False(options.Help);
+        Assert.Null(options.ScreenshotPath);
+        Assert.Null(options.FrameLimit);
+        Assert.Null(options.Lang);
+        Assert.Null(options.DataDir);
+    }
+
+    [Fact]
+    public void ABattleScreenshotRunReadsEveryValue()
+    {
+        var options = Accept("--battle", "--screenshot", "out/shot.png", "--frames", "120", "--lang", "ru", "--data-dir", "/tmp/k");
+
+        Assert.True(options.Battle);
+        Assert.Equal("out/shot.png", options.ScreenshotPath);
+        Assert.Equal(120, options.FrameLimit);
+        Assert.Equal("ru", options.Lang);
+        Assert.Equal("/tmp/k", options.DataDir);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames", "5" }, 5)]
+    [InlineData(new[] { "--frames=7" }, 7)]
+    [InlineData(new[] { "--screenshot", "a.png" }, DesktopOptions.DefaultScreenshotFrames)]
+    [InlineData(new[] { "--frames", "3", "--frames", "9" }, 9)]
+    public void FrameLimit(string[] args, int expected) => Assert.Equal(expected, Accept(args).FrameLimit);
+
+    [Theory]
+    [InlineData("en", "en")]
+    [InlineData("ru", "ru")]
+    [InlineData("RU", "ru")]
+    public void LanguageOverride(string value, string expected) => Assert.Equal(expected, Accept("--lang", value).Lang);
+
+    [Fact]
+    public void HelpIsAnOptionLikeAnyOther() => Assert.True(Accept("--help").Help);
+
+    [Theory]
+    [InlineData(new[] { "--fullscreen" }, "unknown option \"--fullscreen\"")]
+    [InlineData(new[] { "-x" }, "unknown option \"-x\"")]
+    [InlineData(new[] { "battle" }, "unexpected argument \"battle\"")]
+    [InlineData(new[] { "--frames" }, "--frames needs a value (N)")]
+    [InlineData(new[] { "--screenshot", "--frames", "4" }, "--screenshot needs a value (FILE)")]
+    [InlineData(new[] { "--data-dir=" }, "--data-dir needs a value (DIR)")]
+    [InlineData(new[] { "--lang", "de" }, "--lang must be en or ru, not \"de\"")]
+    [InlineData(new[] { "--frames", "0" }, "--frames needs a positive whole number, not \"0\"")]
+    [InlineData(new[] { "--frames", "-3" }, "--frames needs a positive whole number, not \"-3\"")]
+    [InlineData(new[] { "--frames", "2.5" }, "--frames needs a positive whole number, not \"2.5\"")]
+    [InlineData(new[] { "--frames", "ten" }, "--frames needs a positive whole number, not \"ten\"")]
+    [InlineData(new[] { "--frames", "99999999999" }, "--frames needs a positive whole number, not \"99999999999\"")]
+    [InlineData(new[] { "--battle=yes" }, "--battle takes no value")]
+    public void RefusedCommandLines(string[] args, string error)
+    {
+        var (options, reason) = DesktopOptions.Parse(args);
+
+        Assert.Null(options);
+        Assert.Equal(error, reason);
+    }
+
+    [Fact]
+    public void UsageNamesEveryOptionAndTheControls()
+    {
+        foreach (var word in new[] { "--battle", "--screenshot FILE", "--frames N", "--lang en|ru", "--data-dir DIR", "--help", "Controls:", "Esc", "F11", "right mouse button" })
+        {
+            Assert.Contains(word, DesktopOptions.Usage);
+        }
+    }
+
+    private static DesktopOptions Accept(params string[] args)
+    {
+        var (options, error) = DesktopOptions.Parse(args);
+        Assert.Null(error);
+        return Assert.IsType<DesktopOptions>(options);
+    }
+}
