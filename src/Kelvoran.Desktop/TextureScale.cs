@@ -1,0 +1,23 @@
+namespace Kelvoran.Desktop;
+
+/// <summary>
+/// How finely a sprite is rendered to its texture: twice the on-screen resolution, so that the mipmapped texture
+/// smooths the edges, stepped in half octaves so that a growing sprite is rendered again only now and then, and
+/// never above 1024 pixels a side.
+/// </summary>
+internal static class TextureScale
+{
+    public const int MaxSide = 1024;
+    public const float Supersample = 2f;
+    public const float MinScale = 0.5f;
+
+    /// <summary>Texture pixels per sprite pixel for a sprite of this size shown at <paramref name="screenPixelsPerSpritePixel"/>.</summary>
+    public static float For(int width, int height, float screenPixelsPerSpritePixel)
+    {
+        var cap = (float)MaxSide / Math.Max(1, Math.Max(width, height));
+        var wanted = screenPixelsPerSpritePixel * Supersample;
+        if (!(wanted > MinScale)) wanted = MinScale;
+        var stepped = MathF.Pow(2f, MathF.Ceiling(MathF.Log2(wanted) * 2f - 1e-4f) / 2f);
+        return MathF.Min(stepped, cap);
+    }
+}
