@@ -1,0 +1,171 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Kelvoran.Engine;
+using Kelvoran.Engine.Ui;
+using Raylib_cs;
+using Image = Kelvoran.Engine.Ui.Image;
+using Rectangle = Raylib_cs.Rectangle;
+using Transform = Kelvoran.Engine.Transform;
+
+namespace Kelvoran.Desktop;
+
+/// <summary>
+/// Draws the screen-space interface over the world: canvases by sort order (ties in creation order), each one's
+/// objects depth first, parents before children and siblings in order, which is also the order hit testing
+/// treats as bottom to top.
+/// </summary>
+internal sealed class InterfaceRenderer
+{
+    private const float PressedBrightness = 0.78f;
+
+    private readonly SpriteTextureCache _sprites;
+    private readonly FontSet _font;
+    private readonly ConditionalWeakTable<Text, TextLayout> _layouts = new();
+    private readonly List<Image> _pressedImages = new(4);
+    private Canvas[] _order = new Canvas[16];
+    private Letterbox _view;
+    private Vector2 _origin;
+    private float _scale;
+
+    public InterfaceRenderer(SpriteTextureCache sprites, FontSet font)
+    {
+        _sprites = sprites;
+        _font = font;
+    }
+
+    public void Draw(World world, Letterbox view)
+    {
+        if (view.IsEmpty) return;
+        _view = view;
+        _scale = Canvas.Scale(world.Display);
+        _origin = Canvas.Origin(world.Display);
+        var count = SortCanvases(world.Canvases);
+        for (var i = 0; i < count; i++)
+        {
+            var canvas = _order[i];
+            if (!canvas.IsGone && canvas.Enabled && canvas.Object.ActiveInHierarchy) Walk(canvas.Transform, canvas);
+        }
+        Array.Clear(_order, 0, count);
+        _pressedImages.Clear();
+    }
+
+    /// <summary>Canvases by sort order; the list is in creation order and the insertion sort keeps it for ties.</summary>
+    private int SortCanvases(IReadOnlyList<Canvas> canvases)
+    {
+        if (_order.Length < canvases.Count) _order = new Canvas[Math.Max(canvases.Count, _order.Length * 2)];
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            var at = i;
+            while (at > 0 && _order[at - 1].SortOrder > canvas.SortOrder)
+            {
+                _order[at] = _order[at - 1];
+                at--;
+            }
+            _order[at] = canvas;
+        }
+        return canvases.Count;
+    }
+
+    private void Walk(Transform node, Canvas canvas)
+    {
+        var target = node.Object;
+        if (!target.Active || target.IsGone) return;
+        // A nested canvas draws in its own turn, by its own sort order.
+        var own = target.GetComponent<Canvas>();
+        if (own is not null && own != canvas) return;
+        var components = target.Components;
+        var pressedBefore = _pressedImages.Count;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Button { IsPressed: true, TargetImage: { } pressed }) _pressedImages.Add(pressed);
+        }
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Image { Enabled: true } image:
+                    DrawImage(image);
+                    break;
+                case Text { Enabled: true } text:
+                    DrawText(text);
+                    break;
+            }
+        }
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) Walk(children[i], canvas);
+        _pressedImages.RemoveRange(pressedBefore, _pressedImages.Count - pressedBefore);
+    }
+
+    private Vector2 ToScreen(float x, float y) => new(_view.X + _origin.X + x * _scale, _view.RenderY(_origin.Y + y * _scale));
+
+    private void DrawImage(Image image)
+    {
+        if (image.Color.A <= 0) return;
+        var rect = image.Rect.CanvasRect;
+        var tint = Premultiplied.From(image.Color, _pressedImages.Contains(image) ? PressedBrightness : 1f);
+        var sprite = image.Sprite;
+        if (sprite is null)
+        {
+            var corner = ToScreen(MathF.Min(rect.X, rect.X + rect.Width), MathF.Max(rect.Y, rect.Y + rect.Height));
+            Raylib.DrawRectangleRec(new Rectangle(corner, MathF.Abs(rect.Width) * _scale, MathF.Abs(rect.Height) * _scale), tint);
+            return;
+        }
+        if (image.PreserveAspect) rect = Fit(rect, sprite.Width / (float)sprite.Height);
+        if (rect.Width == 0 || rect.Height == 0) return;
+        var onScreen = MathF.Max(MathF.Abs(rect.Width) / sprite.Width, MathF.Abs(rect.Height) / sprite.Height) * _scale;
+        var texture = _sprites.Get(sprite, onScreen);
+        var right = rect.X + rect.Width;
+        var top = rect.Y + rect.Height;
+        TexturedQuad.Draw(texture, ToScreen(rect.X, rect.Y), ToScreen(right, rect.Y), ToScreen(right, top), ToScreen(rect.X, top), 0f, 1f, tint);
+    }
+
+    /// <summary>The largest rectangle of the given aspect centred in <paramref name="rect"/>.</summary>
+    private static RectF Fit(RectF rect, float aspect)
+    {
+        var width = rect.Width;
+        var height = rect.Height;
+        if (MathF.Abs(width) > MathF.Abs(height) * aspect) width = MathF.CopySign(MathF.Abs(height) * aspect, width);
+        else height = MathF.CopySign(MathF.Abs(width) / aspect, height);
+        return new RectF(rect.X + (rect.Width - width) / 2f, rect.Y + (rect.Height - height) / 2f, width, height);
+    }
+
+    private void DrawText(Text text)
+    {
+        if (text.Value.Length == 0 || text.Color.A <= 0) return;
+        var lineHeight = text.FontSize * MathF.Abs(text.Transform.LocalScale.Y);
+        if (lineHeight <= 0) return;
+        var rect = text.Rect.CanvasRect;
+        var left = MathF.Min(rect.X, rect.X + rect.Width);
+        var width = MathF.Abs(rect.Width);
+        var wrapWidth = text.Wrap && width > 0 ? width / lineHeight : float.PositiveInfinity;
+        var layout = _layouts.GetValue(text, static _ => new TextLayout()).Update(text.Value, wrapWidth, _font);
+
+        var column = (int)text.Alignment % 3;
+        var row = (int)text.Alignment / 3;
+        var bottom = MathF.Min(rect.Y, rect.Y + rect.Height);
+        var height = MathF.Abs(rect.Height);
+        var blockHeight = layout.Lines.Count * lineHeight;
+        var top = row switch
+        {
+            0 => bottom + height,
+            1 => bottom + (height + blockHeight) / 2f,
+            _ => bottom + blockHeight,
+        };
+        var size = lineHeight * _scale;
+        var tint = Premultiplied.From(text.Color);
+        for (var i = 0; i < layout.Lines.Count; i++)
+        {
+            var line = layout.Lines[i];
+            var lineWidth = line.Width * lineHeight;
+            var x = column switch
+            {
+                0 => left,
+                1 => left + (width - lineWidth) / 2f,
+                _ => left + width - lineWidth,
+            };
+            var position = ToScreen(x, top - i * lineHeight);
+            _font.Draw(line, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), size, tint);
+        }
+    }
+}
