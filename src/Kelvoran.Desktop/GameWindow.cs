@@ -28,12 +28,14 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Opens the window; throws InvalidOperationException when there is no screen to open it on.</summary>
     public static GameWindow Open(bool verticalSync)
     {
+        var problem = DisplayProbe.Problem();
+        if (problem is not null) throw new InvalidOperationException("Cannot open the game window: " + problem);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
         if (verticalSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("Cannot open the game window: no display was found.");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("Cannot open the game window.");
         // Esc pauses the battle; only closing the window ends the game.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
