@@ -35,7 +35,7 @@ internal sealed class FrameLoop(World world, GameWindow window, WorldRenderer wo
             frames++;
             var last = frames == frameLimit;
             var exitCode = last && screenshot is not null ? Capture(screenshot) : 0;
-            GameWindow.EndFrame();
+            window.EndFrame();
             if (last) return exitCode;
         }
         return 0;

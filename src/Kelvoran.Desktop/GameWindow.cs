@@ -110,7 +110,7 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    public static void EndFrame()
+    public void EndFrame()
     {
         Raylib.EndBlendMode();
         Raylib.EndDrawing();
