@@ -73,7 +73,8 @@ public sealed class World
     /// <item>removals requested during the frame;</item>
     /// <item>a pending scene load.</item>
     /// </list>
-    /// Components spawned during a frame get their set-up and first step in the next frame.
+    /// Components spawned before the set-up pass (in a completion, a button handler or another set-up) are set up
+    /// and stepped in the same frame; those spawned later in the frame get their set-up and first step in the next.
     /// </summary>
     public void RunFrame(float unscaledDeltaSeconds)
     {
@@ -317,7 +318,7 @@ public sealed class World
         return null;
     }
 
-    /// <summary>Active objects with the tag, in creation order, added to <paramref name="results"/>.</summary>
+    /// <summary>Live objects with the tag (active or not), in creation order, added to <paramref name="results"/>.</summary>
     public int FindAllByTag(string tag, List<SceneObject> results)
     {
         var before = results.Count;
