@@ -5,8 +5,7 @@ public sealed class FontCoverageTests
 {
     private static readonly TrueTypeFont Font = TrueTypeFont.Load(ShippedTexts.FontPath);
 
-    public static bool IsLoadedByTheWindow(int codepoint) =>
-        codepoint is >= 32 and <= 126 or >= 0x400 and <= 0x4FF or 0x2720;
+    private static readonly HashSet<int> LoadedByTheWindow = [.. FontSet.Codepoints];
 
     [Fact]
     public void The_reader_finds_known_glyphs_and_misses_unmapped_ones()
@@ -36,7 +35,7 @@ public sealed class FontCoverageTests
             {
                 if (rune.Value == '\n') continue;
                 if (!Font.HasGlyph(rune.Value)) missing.Add($"U+{rune.Value:X4} in {source}");
-                if (!IsLoadedByTheWindow(rune.Value)) notLoaded.Add($"U+{rune.Value:X4} in {source}");
+                if (!LoadedByTheWindow.Contains(rune.Value)) notLoaded.Add($"U+{rune.Value:X4} in {source}");
             }
         }
 
