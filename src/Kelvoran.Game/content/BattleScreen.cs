@@ -28,6 +28,8 @@ public static class BattleScreen
         var pauseComponent = pause.Object.AddComponent<Pause>();
         pause.OnClick = pauseComponent.OnPause;
 
+        CoinTemplates.AddCounter(canvasObject);
+
         var eventText = UiFactory.AddText(canvasObject, "EventText", new Vector2(0.5f, 0.68f), Vector2.Zero, new Vector2(1000, 200), "", 110, Palette.Gold.WithAlpha(0f));
         eventText.Object.Tag = "EventText";
         eventText.Object.AddComponent<EventTextScript>();

@@ -8,5 +8,6 @@ public static class ConstantsTemplates
 {
     public static void Fill(Constants constants)
     {
+        OrbAndShotTemplates.Fill(constants);
     }
 }
