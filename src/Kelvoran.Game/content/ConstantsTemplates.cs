@@ -9,5 +9,6 @@ public static class ConstantsTemplates
     public static void Fill(Constants constants)
     {
         OrbAndShotTemplates.Fill(constants);
+        EffectTemplates.Fill(constants);
     }
 }
