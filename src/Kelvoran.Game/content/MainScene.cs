@@ -28,6 +28,7 @@ public static class MainScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = 5f;
         camera.BackgroundColor = Palette.Sky;
+        BattleCamera.Attach(cameraObject);
 
         var ground = world.CreateObject("Ground");
         ground.Transform.Position = new Vector3(0, 0, 1);
