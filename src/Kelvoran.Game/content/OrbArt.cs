@@ -40,7 +40,8 @@ public static class OrbArt
     {
         var b = new SpriteBuilder("Meteor", Size, Size);
         b.Circle(Mid, Mid, 127, Grey(0.28f));
-        b.Radial(Mid - 16, Mid + 16, 120, Grey(1f), Grey(0.58f));
+        b.Radial(Mid, Mid, 122, Grey(0.92f), Grey(0.58f));
+        b.Radial(Mid - 22, Mid + 22, 84, Grey(1f), Grey(0.92f, 0f));
         Crater(b, 74, 88, 28);
         Crater(b, 176, 170, 22);
         Crater(b, 172, 70, 17);
@@ -76,7 +77,8 @@ public static class OrbArt
     {
         var b = new SpriteBuilder("Round", Size, Size);
         b.Circle(Mid, Mid, 127, Grey(0.22f));
-        b.Radial(Mid - 18, Mid + 20, 122, Grey(1f), Grey(0.5f));
+        b.Radial(Mid, Mid, 123, Grey(0.9f), Grey(0.5f));
+        b.Radial(Mid - 24, Mid + 26, 80, Grey(1f), Grey(0.9f, 0f));
         b.Ring(Mid, Mid, 92, 104, Grey(0.3f, 0.75f));
         b.Circle(Mid, Mid, 80, Grey(0.14f));
         b.Ring(Mid, Mid, 74, 82, Grey(0.95f, 0.8f));
