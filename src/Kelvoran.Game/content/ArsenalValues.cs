@@ -69,8 +69,11 @@ public static class ArsenalValues
     /// <summary>Birth flash at the cannon when a battle begins or a revival lands.</summary>
     public const float BirthFlashSize = 3f, BirthFlashSeconds = 0.8f;
 
-    /// <summary>Dark-phase sky: wider and taller than any view, hung behind the ground.</summary>
-    public const float DarkSkyWidth = 22f, DarkSkyHeight = 13f;
+    /// <summary>Dark-phase sky: it rides with the camera, so it only has to cover the 5.6 × 10 view, with a margin.</summary>
+    public const float DarkSkyWidth = 8f, DarkSkyHeight = 11f;
+
+    /// <summary>Where the ground line meets the dark sky, below the camera's centre: the camera rests at y = 3.5.</summary>
+    public const float DarkSkyHorizon = -3.5f;
 
     /// <summary>Depth of the dark sky relative to the camera; the ground lies at world z = 1.</summary>
     public const float DarkSkyDepth = 20f;

@@ -107,13 +107,13 @@ internal static partial class CannonLooks
         var navy = Hex("23336E");
         var barrel = Part("LordAlbert.Barrel", b =>
         {
-            // A tall top hat is the barrel; its crown is the muzzle.
-            b.Rect(X - 34, 140, 68, 130, Outline, 6);
-            b.Rect(X - 30, 144, 60, 122, hat, 4);
-            b.Rect(X - 30, 170, 60, 16, band);
-            b.Rect(X - 22, 148, 8, 114, Highlight.WithAlpha(0.18f), 4);
-            b.Rect(X - 48, 138, 96, 16, Outline, 8);
-            b.Rect(X - 44, 141, 88, 10, hat, 5);
+            // A tall top hat on the gilded head is the barrel; its crown is the muzzle.
+            b.Rect(X - 34, 196, 68, 74, Outline, 6);
+            b.Rect(X - 30, 200, 60, 66, hat, 4);
+            b.Rect(X - 30, 212, 60, 14, band);
+            b.Rect(X - 22, 228, 8, 34, Highlight.WithAlpha(0.18f), 4);
+            b.Rect(X - 50, 196, 100, 16, Outline, 8);
+            b.Rect(X - 46, 199, 92, 10, hat, 5);
             MuzzleRing(b, 60, 12, Hex("2C2C36"));
         });
         var body = Part("LordAlbert.Body", b =>

@@ -211,8 +211,8 @@ internal static partial class CannonLooks
             }
             foreach (var side in new[] { -1f, 1f })
             {
-                b.Polygon(Outline, new(X + side * 40, 140), new(X + side * 86, 196), new(X + side * 52, 152));
-                b.Polygon(horn, new(X + side * 42, 144), new(X + side * 80, 190), new(X + side * 52, 156));
+                b.Polygon(Outline, new(X + side * 30, 124), new(X + side * 94, 208), new(X + side * 64, 130));
+                b.Polygon(horn, new(X + side * 36, 128), new(X + side * 87, 198), new(X + side * 60, 134));
             }
             b.Ring(X, 118, 0, 48, Outline, 0, 180);
             b.Ring(X, 118, 0, 44, iron, 0, 180);

@@ -373,7 +373,7 @@ internal static partial class CannonLooks
         var body = Part("Kids.Body", b =>
         {
             // Letter blocks from the toy box.
-            foreach (var (x, y, size, colour, letter) in new[] { (26f, 24f, 90f, blue, "A"), (124f, 24f, 90f, yellow, "B"), (75f, 108f, 84f, green, "C") })
+            foreach (var (x, y, size, colour, letter) in new[] { (34f, 44f, 82f, blue, "A"), (124f, 44f, 82f, yellow, "B"), (80f, 130f, 80f, green, "C") })
             {
                 b.Rect(x - 4, y - 4, size + 8, size + 8, Outline, 12);
                 b.Rect(x, y, size, size, colour, 10);
@@ -384,10 +384,10 @@ internal static partial class CannonLooks
         var wheel = Wheel("Kids.Wheel", b =>
         {
             var c = WheelMid;
-            b.Circle(c, c, 44, Outline);
-            b.Circle(c, c, 40, yellow);
-            b.Circle(c, c, 28, red);
-            Star(b, c, c, 22, 9, Color.White);
+            b.Circle(c, c, 37, Outline);
+            b.Circle(c, c, 34, yellow);
+            b.Circle(c, c, 24, red);
+            Star(b, c, c, 19, 8, Color.White);
         });
         var bullet = Bullet("Kids.Bullet", b =>
         {
@@ -399,7 +399,7 @@ internal static partial class CannonLooks
             b.Circle(c, c, 5, yellow);
             b.Circle(c - 7, c + 8, 4, Color.White.WithAlpha(0.8f));
         });
-        return new CannonDesign(13, "Kid's cannon", barrel, body, wheel, 72, 44, bullet, Voice.Pop);
+        return new CannonDesign(13, "Kid's cannon", barrel, body, wheel, 78, 37, bullet, Voice.Pop);
     }
 
     private static CannonDesign Programmers()

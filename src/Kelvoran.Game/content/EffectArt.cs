@@ -312,28 +312,32 @@ public static class EffectArt
 
     private static Sprite BuildDarkSky()
     {
-        const int width = 880, height = 520;
+        const float pixelsPerUnit = 50f;
+        var width = (int)(ArsenalValues.DarkSkyWidth * pixelsPerUnit);
+        var height = (int)(ArsenalValues.DarkSkyHeight * pixelsPerUnit);
+        var horizon = (ArsenalValues.DarkSkyHeight / 2f + ArsenalValues.DarkSkyHorizon) * pixelsPerUnit;
         var b = new SpriteBuilder("BlackFireSky", width, height);
-        b.Gradient(0, 0, width, height * 0.45f, Color.FromHex("5A0E08"), Color.FromHex("1A0505"));
-        b.Gradient(0, height * 0.45f, width, height * 0.55f, Color.FromHex("1A0505"), Color.FromHex("050203"));
-        // A red moon high up, embers drifting, and a row of flame tongues on the horizon behind the ground.
-        b.Radial(620, 400, 70, Color.FromHex("FF6A4A").WithAlpha(0.35f), Color.FromHex("FF3A1A").WithAlpha(0f));
-        b.Circle(620, 400, 38, Color.FromHex("C8321E"));
-        b.Circle(608, 410, 30, Color.FromHex("E04A2A"));
+        b.Gradient(0, 0, width, horizon + 120, Color.FromHex("6A1208"), Color.FromHex("2A0706"));
+        b.Gradient(0, horizon + 120, width, height - horizon - 120, Color.FromHex("2A0706"), Color.FromHex("050203"));
+        // A red moon high up, embers drifting, and flame tongues along the horizon.
+        b.Radial(width * 0.7f, height * 0.8f, 56, Color.FromHex("FF6A4A").WithAlpha(0.35f), Color.FromHex("FF3A1A").WithAlpha(0f));
+        b.Circle(width * 0.7f, height * 0.8f, 26, Color.FromHex("C8321E"));
+        b.Circle(width * 0.7f - 6, height * 0.8f + 6, 21, Color.FromHex("E04A2A"));
         var random = new Random(19);
-        for (var k = 0; k < 70; k++)
+        for (var k = 0; k < 60; k++)
         {
             var x = random.Next(0, width);
-            var y = random.Next(40, height - 20);
-            b.Circle(x, y, random.Next(2, 5), Color.Lerp(Ember, Flame, random.Next(0, 100) / 100f).WithAlpha(random.Next(35, 90) / 100f));
+            var y = random.Next((int)horizon + 20, height - 10);
+            var size = random.Next(15, 35) / 10f;
+            b.Circle(x, y, size, Color.Lerp(Ember, Flame, random.Next(0, 100) / 100f).WithAlpha(random.Next(35, 90) / 100f));
         }
-        for (var x = -20; x < width + 40; x += 44)
+        for (var x = -10; x < width + 30; x += 34)
         {
-            var tall = 60 + random.Next(0, 70);
-            b.Polygon(FlameDeep.WithAlpha(0.8f), new(x - 30, 0), new(x + 30, 0), new(x + 6, tall));
-            b.Polygon(Flame.WithAlpha(0.7f), new(x - 18, 0), new(x + 18, 0), new(x + 2, tall * 0.65f));
-            b.Polygon(Ember.WithAlpha(0.6f), new(x - 8, 0), new(x + 8, 0), new(x, tall * 0.35f));
+            var tall = 30 + random.Next(0, 60);
+            b.Polygon(FlameDeep.WithAlpha(0.85f), new(x - 24, horizon - 10), new(x + 24, horizon - 10), new(x + 5, horizon + tall));
+            b.Polygon(Flame.WithAlpha(0.75f), new(x - 15, horizon - 10), new(x + 15, horizon - 10), new(x + 2, horizon + tall * 0.65f));
+            b.Polygon(Ember.WithAlpha(0.65f), new(x - 7, horizon - 10), new(x + 7, horizon - 10), new(x, horizon + tall * 0.35f));
         }
-        return b.Build(PixelsPerUnit(width, ArsenalValues.DarkSkyWidth));
+        return b.Build(pixelsPerUnit);
     }
 }
