@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kelvoran.Engine;
+using Kelvoran.Engine.Audio;
 using Kelvoran.Engine.Ui;
 
 namespace Kelvoran.Game.Content;
@@ -34,6 +35,7 @@ public static class BattleScreen
         eventText.Object.Tag = "EventText";
         eventText.Object.AddComponent<EventTextScript>();
         EventTextAnimation.Attach(eventText.Object);
+        eventText.Object.AddComponent<SoundPlayer>().Clip = SystemSounds.EventText;
 
         var background = UiFactory.AddImage(canvasObject, "BackgroundImage", Center, Vector2.Zero, Vector2.Zero, InterfaceArt.OverlayPanel, Palette.Night.WithAlpha(0f));
         UiRect.Fill(background.Object);

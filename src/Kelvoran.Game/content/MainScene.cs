@@ -7,7 +7,8 @@ namespace Kelvoran.Game.Content;
 
 /// <summary>
 /// The battle-and-menu scene. Objects are created in an order that settles who reads whom: the texts first,
-/// then the camera, then the global record's component, which reads the camera as it is created.
+/// then the camera, then the global record's component, which reads the camera as it is created, then the
+/// system component, which spawns the menu screen and the cannon from the record's templates as it is created.
 /// </summary>
 public static class MainScene
 {
@@ -40,15 +41,18 @@ public static class MainScene
         musicPlayer.Group = MixerGroup.Music;
         musicPlayer.Loop = true;
 
-        var system = world.CreateObject("System");
-        system.Tag = "System";
-        system.AddComponent<SoundPlayer>();
-        system.AddComponent<SystemScript>();
-
         var constantsObject = world.CreateObject("Constants");
         constantsObject.Tag = "Constants";
         var constants = new Constants();
         ConstantsTemplates.Fill(constants);
         constantsObject.AddComponent(constants);
+
+        var system = world.CreateObject("System");
+        system.Tag = "System";
+        system.AddComponent<SoundPlayer>();
+        var systemScript = new SystemScript();
+        SystemScriptValues.Fill(systemScript);
+        system.AddComponent(systemScript);
+        world.Spawn(NetworkErrorScreen.Template, Vector3.Zero, Constants.ZeroQuaternion);
     }
 }

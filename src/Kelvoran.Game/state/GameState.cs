@@ -8,6 +8,7 @@ public static class GameState
     {
         Constants.ResetStatics();
         Localization.ResetStatics();
+        SystemScript.ResetStatics();
         Play.ResetStatics();
         Pause.ResetStatics();
         LevelCreator.ResetStatics();
