@@ -71,15 +71,15 @@ public static class NetworkErrorScreen
     {
         var b = new SpriteBuilder("NetworkErrorPanel", 1080, 1920);
         b.Gradient(0, 0, 1080, 1920, Palette.Ink, Palette.Night);
-        b.Circle(540, 1300, 170, Palette.Panel);
-        b.Ring(540, 1300, 160, 170, Palette.PanelEdge);
+        b.Circle(540, 1420, 170, Palette.Panel);
+        b.Ring(540, 1420, 160, 170, Palette.PanelEdge);
         for (var arc = 0; arc < 3; arc++)
         {
             var inner = 40 + arc * 36;
-            b.Ring(540, 1250, inner, inner + 18, Palette.Steel, 45, 135);
+            b.Ring(540, 1370, inner, inner + 18, Palette.Steel, 45, 135);
         }
-        b.Circle(540, 1250, 16, Palette.Steel);
-        b.Line(450, 1210, 630, 1390, 18, Palette.Fire);
+        b.Circle(540, 1370, 16, Palette.Steel);
+        b.Line(450, 1330, 630, 1510, 18, Palette.Fire);
         return b.Build();
     }
 }
