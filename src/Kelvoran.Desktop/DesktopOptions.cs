@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Kelvoran.Platform.Device;
+using Kelvoran.Platform.Time;
 
 namespace Kelvoran.Desktop;
 
@@ -19,6 +20,8 @@ internal sealed class DesktopOptions
     public string? Lang { get; private set; }
     public string? DataDir { get; private set; }
     public bool Help { get; private set; }
+    public bool TimeCheck { get; private set; }
+    public TimeServer TimeServer { get; private set; } = TimeServer.Default;
 
     /// <summary>Frames to run before quitting, or null to run until the window is closed.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);
@@ -41,6 +44,15 @@ internal sealed class DesktopOptions
             static (o, v) => { o.ScreenshotPath = v; return null; }),
         new("--frames", "N", "run N frames, then quit",
             static (o, v) => (o.Frames = ParsePositive(v)) is null ? $"--frames needs a positive whole number, not \"{v}\"" : null),
+        new("--time-server", "HOST[:PORT]", $"ask this network time server for the date\n(default: {TimeServer.Default})",
+            static (o, v) =>
+            {
+                if (!TimeServer.TryParse(v, out var server, out var error)) return $"--time-server: {error}";
+                o.TimeServer = server;
+                return null;
+            }),
+        new("--time-check", null, "ask the time server once, print the UTC time it answers\nor why it failed, and quit (0 = answered, 1 = failed)",
+            static (o, _) => { o.TimeCheck = true; return null; }),
         new("--help", null, "show this help and quit",
             static (o, _) => { o.Help = true; return null; }),
     ];

@@ -5,6 +5,7 @@ using Kelvoran.Engine.Storage;
 using Kelvoran.Game;
 using Kelvoran.Platform.Device;
 using Kelvoran.Platform.Storage;
+using Kelvoran.Platform.Time;
 
 namespace Kelvoran.Desktop;
 
@@ -30,6 +31,7 @@ internal static class Program
             Console.Out.WriteLine(DesktopOptions.Usage);
             return Success;
         }
+        if (options.TimeCheck) return TimeCheck.Run(options.TimeServer.ToString(), Console.Out, Console.Error);
         try
         {
             return Run(options);
@@ -52,6 +54,7 @@ internal static class Program
         using var store = Attempt(() => SqliteKeyValueStore.Open(Path.Combine(folder, DataFolder.StoreFileName)));
         DeviceInfo.Current = new DeviceInfo(Attempt(() => DeviceIdentity.LoadOrCreate(folder)), options.Lang ?? SystemLanguage.FromEnvironment());
         var world = new World(store, new SeededRandom(Environment.TickCount));
+        SystemScript.NetworkTime = new SntpNetworkTime(options.TimeServer, world.MainThread);
 
         using var window = Attempt(() => GameWindow.Open(world.Display.VerticalSync));
         using var font = Attempt(FontSet.Load);

@@ -41,6 +41,16 @@ public class DesktopOptionsTests
     public void LanguageOverride(string value, string expected) => Assert.Equal(expected, Accept("--lang", value).Lang);
 
     [Fact]
+    public void TheTimeCheckAsksTheChosenServerOrTheDefault()
+    {
+        Assert.Equal(Kelvoran.Platform.Time.TimeServer.Default, Accept("--time-check").TimeServer);
+        var options = Accept("--time-check", "--time-server", "127.0.0.1:12345");
+
+        Assert.True(options.TimeCheck);
+        Assert.Equal(new Kelvoran.Platform.Time.TimeServer("127.0.0.1", 12345), options.TimeServer);
+    }
+
+    [Fact]
     public void HelpIsAnOptionLikeAnyOther() => Assert.True(Accept("--help").Help);
 
     [Theory]
@@ -57,6 +67,7 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--frames", "ten" }, "--frames needs a positive whole number, not \"ten\"")]
     [InlineData(new[] { "--frames", "99999999999" }, "--frames needs a positive whole number, not \"99999999999\"")]
     [InlineData(new[] { "--battle=yes" }, "--battle takes no value")]
+    [InlineData(new[] { "--time-server", "[::1" }, "--time-server: The time server \"[::1\" opens a bracket it does not close.")]
     public void RefusedCommandLines(string[] args, string error)
     {
         var (options, reason) = DesktopOptions.Parse(args);
