@@ -69,14 +69,17 @@ public static class ArsenalValues
     /// <summary>Birth flash at the cannon when a battle begins or a revival lands.</summary>
     public const float BirthFlashSize = 3f, BirthFlashSeconds = 0.8f;
 
-    /// <summary>Dark-phase sky: it rides with the camera, so it only has to cover the 5.6 × 10 view, with a margin.</summary>
-    public const float DarkSkyWidth = 8f, DarkSkyHeight = 11f;
+    /// <summary>
+    /// Dark-phase sky, fixed to the field so its flames stay on the horizon when the view tilts: wide and tall enough
+    /// for the camera's whole travel (x up to ±4.4) and a 20° tilt of the 5.6 × 10 view.
+    /// </summary>
+    public const float DarkSkyWidth = 22f, DarkSkyHeight = 13.5f;
 
-    /// <summary>Where the ground line meets the dark sky, below the camera's centre: the camera rests at y = 3.5.</summary>
-    public const float DarkSkyHorizon = -3.5f;
+    /// <summary>Where the dark sky hangs: centred on the camera's resting height, behind the ground (z = 1).</summary>
+    public static readonly Vector3 DarkSkyPosition = new(0, 3.5f, 9f);
 
-    /// <summary>Depth of the dark sky relative to the camera; the ground lies at world z = 1.</summary>
-    public const float DarkSkyDepth = 20f;
+    /// <summary>Sprite pixels per unit of the dark sky: as fine as one texture of 1,024 pixels allows.</summary>
+    public const float DarkSkyPixelsPerUnit = 46f;
 
     // ---- Sounds ----
 

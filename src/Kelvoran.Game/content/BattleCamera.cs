@@ -1,16 +1,14 @@
-using System.Numerics;
 using Kelvoran.Engine;
 
 namespace Kelvoran.Game.Content;
 
-/// <summary>The battle behaviour of the scene's camera, and the dark-phase sky it hangs behind the field.</summary>
+/// <summary>The battle behaviour of the scene's camera, and the dark-phase sky behind the field that it shows and hides.</summary>
 public static class BattleCamera
 {
     public static CameraMove Attach(SceneObject cameraObject)
     {
-        // The dark sky rides with the camera, so it fills the view wherever the camera follows or tilts.
-        var sky = cameraObject.AddChild("BlackFireSky");
-        sky.Transform.LocalPosition = new Vector3(0, 0, ArsenalValues.DarkSkyDepth);
+        var sky = cameraObject.World.CreateObject("BlackFireSky");
+        sky.Transform.Position = ArsenalValues.DarkSkyPosition;
         sky.AddComponent<SpriteRenderer>().Sprite = EffectArt.DarkSky;
         sky.Active = false;
 

@@ -312,19 +312,19 @@ public static class EffectArt
 
     private static Sprite BuildDarkSky()
     {
-        const float pixelsPerUnit = 50f;
+        const float pixelsPerUnit = ArsenalValues.DarkSkyPixelsPerUnit;
         var width = (int)(ArsenalValues.DarkSkyWidth * pixelsPerUnit);
         var height = (int)(ArsenalValues.DarkSkyHeight * pixelsPerUnit);
-        var horizon = (ArsenalValues.DarkSkyHeight / 2f + ArsenalValues.DarkSkyHorizon) * pixelsPerUnit;
+        var horizon = (ArsenalValues.DarkSkyHeight / 2f - ArsenalValues.DarkSkyPosition.Y) * pixelsPerUnit;
         var b = new SpriteBuilder("BlackFireSky", width, height);
         b.Gradient(0, 0, width, horizon + 120, Color.FromHex("6A1208"), Color.FromHex("2A0706"));
         b.Gradient(0, horizon + 120, width, height - horizon - 120, Color.FromHex("2A0706"), Color.FromHex("050203"));
         // A red moon high up, embers drifting, and flame tongues along the horizon.
-        b.Radial(width * 0.7f, height * 0.8f, 56, Color.FromHex("FF6A4A").WithAlpha(0.35f), Color.FromHex("FF3A1A").WithAlpha(0f));
-        b.Circle(width * 0.7f, height * 0.8f, 26, Color.FromHex("C8321E"));
-        b.Circle(width * 0.7f - 6, height * 0.8f + 6, 21, Color.FromHex("E04A2A"));
+        b.Radial(width * 0.57f, height * 0.78f, 56, Color.FromHex("FF6A4A").WithAlpha(0.35f), Color.FromHex("FF3A1A").WithAlpha(0f));
+        b.Circle(width * 0.57f, height * 0.78f, 26, Color.FromHex("C8321E"));
+        b.Circle(width * 0.57f - 6, height * 0.78f + 6, 21, Color.FromHex("E04A2A"));
         var random = new Random(19);
-        for (var k = 0; k < 60; k++)
+        for (var k = 0; k < 160; k++)
         {
             var x = random.Next(0, width);
             var y = random.Next((int)horizon + 20, height - 10);
