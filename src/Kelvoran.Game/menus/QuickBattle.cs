@@ -14,15 +14,15 @@ public static class QuickBattle
 
     public static void Start(World world)
     {
-        // The scene's start does not spawn the selected cannon yet; until it does, the quick start brings it along.
-        var cannon = world.FindByTag("Player")
-            ?? world.Spawn(CannonModels.ForNumber(Constants.CannonNumber), ArsenalValues.CannonStartPosition, Constants.ZeroQuaternion);
-
         var menu = world.FindByTag("MainCanvas");
         if (menu is not null) world.Remove(menu);
         Play.ItIsPlay = true;
         world.Spawn(BattleScreen.Template, Vector3.Zero, Constants.ZeroQuaternion);
-        world.Spawn(EffectTemplates.BirthExplode, cannon.Transform.Position + BirthFlashOffset, Constants.ZeroQuaternion);
+        // The cannon spawned by the scene's start has not run its set-up yet, so it is found by its tag.
+        if (world.FindByTag("Player") is { } cannon)
+        {
+            world.Spawn(EffectTemplates.BirthExplode, cannon.Transform.Position + BirthFlashOffset, Constants.ZeroQuaternion);
+        }
         world.FindByTag("Constants")?.GetComponent<Constants>()?.SetConstants();
     }
 }

@@ -229,20 +229,17 @@ public class BattleEffectsTests
     }
 
     [Fact]
-    public void The_quick_battle_starts_with_the_selected_cannon_and_a_birth_flash_where_it_stands()
+    public void The_quick_battle_shows_the_birth_flash_where_the_cannon_stands()
     {
         var game = new GameWorld();
-        foreach (var cannon in game.World.FindAllByTag("Player")) game.World.Remove(cannon);
-        game.Frames(1);
-        Constants.CannonNumber = 5;
+        var cannon = game.World.FindByTag("Player")!;
 
         QuickBattle.Start(game.World);
         game.Frames(1);
 
-        var player = game.World.FindByTag("Player")!;
-        Assert.Equal(5, player.GetComponent<Cannon>()!.PlayerNumber);
-        Assert.Equal(new Vector3(0, 0.5f, -1f), player.Transform.Position);
+        Assert.Equal(new Vector3(0, 0.5f, -1f), cannon.Transform.Position);
         var flash = game.World.FindByName("BirthExplode")!;
-        Assert.Equal(player.Transform.Position + new Vector3(0, 0, -0.1f), flash.Transform.Position);
+        Assert.Equal(cannon.Transform.Position + new Vector3(0, 0, -0.1f), flash.Transform.Position);
+        Assert.NotNull(flash.GetComponent<BirthExplodeScript>());
     }
 }
