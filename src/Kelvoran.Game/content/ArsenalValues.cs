@@ -63,8 +63,13 @@ public static class ArsenalValues
     /// <summary>The cannon's explosion: fireball size, how long the blast grows and how long the fire flickers per cycle.</summary>
     public const float ExplosionSize = 2.6f, ExplosionBlastSeconds = 0.45f, ExplosionFlickerSeconds = 0.5f;
 
-    /// <summary>Smoke puffs rising from the wreck: size, rise per puff and time until each is gone.</summary>
-    public const float SmokePuffSize = 1.1f, SmokeRise = 1.6f, SmokeSeconds = 2.4f;
+    /// <summary>Smoke puffs rising from the wreck: size, start height above the wreck, rise and time until each is gone.</summary>
+    public const float SmokePuffSize = 1.1f, SmokeStartHeight = 0.3f, SmokeRise = 1.6f, SmokeSeconds = 2.4f;
+
+    /// <summary>The three puffs leave one after another, a little apart, so the smoke reads as a column.</summary>
+    public static readonly float[] SmokeDelays = { 0.15f, 0.55f, 0.95f };
+
+    public static readonly float[] SmokeOffsets = { -0.35f, 0.3f, -0.05f };
 
     /// <summary>Birth flash at the cannon when a battle begins or a revival lands.</summary>
     public const float BirthFlashSize = 3f, BirthFlashSeconds = 0.8f;

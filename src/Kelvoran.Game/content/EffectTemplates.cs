@@ -144,9 +144,6 @@ public static class EffectTemplates
 
     // ---- The cannon's explosion: a scorch mark, a fireball that blasts and burns down, and smoke that rises ----
 
-    private static readonly float[] SmokeDelays = { 0.15f, 0.55f, 0.95f };
-    private static readonly float[] SmokeOffsets = { -0.35f, 0.3f, -0.05f };
-
     private static void BuildRedExplosion(SceneObject explosion)
     {
         explosion.AddComponent<Exploud>();
@@ -158,23 +155,43 @@ public static class EffectTemplates
         var fireball = explosion.AddChild("Fireball");
         AddPicture(fireball, EffectArt.Fireball, Color.White);
         var fire = fireball.AddComponent<Animator>();
-        fire.AddState(new AnimationState("Blast", ArsenalValues.ExplosionBlastSeconds) { Next = "Burn", Pose = PoseBlast });
-        fire.AddState(new AnimationState("Burn", ArsenalValues.ExplosionFlickerSeconds * 5) { Next = "Embers", Pose = PoseBurn });
-        fire.AddState(new AnimationState("Embers", 1f) { Loop = true, Pose = PoseHidden });
+        fire.AddState(BlastState);
+        fire.AddState(BurnState);
+        fire.AddState(EmbersState);
 
-        for (var i = 0; i < SmokeDelays.Length; i++)
+        for (var i = 0; i < SmokeWaitStates.Length; i++)
         {
             var puff = explosion.AddChild("Smoke");
-            puff.Transform.LocalPosition = new Vector3(SmokeOffsets[i], SmokeBaseY, 0.05f * (i + 1));
+            puff.Transform.LocalPosition = new Vector3(ArsenalValues.SmokeOffsets[i], ArsenalValues.SmokeStartHeight, 0.05f * (i + 1));
             AddPicture(puff, EffectArt.SmokePuff, Color.White.WithAlpha(0f), EffectSortOrder - 1);
             var smoke = puff.AddComponent<Animator>();
-            smoke.AddState(new AnimationState("Wait", SmokeDelays[i]) { Next = "Rise", Pose = PoseHidden });
-            smoke.AddState(new AnimationState("Rise", ArsenalValues.SmokeSeconds) { Next = "Gone", Pose = PoseRise });
-            smoke.AddState(new AnimationState("Gone", 1f) { Loop = true }).Behaviours.Add(new SmokeAnimDie());
+            smoke.AddState(SmokeWaitStates[i]);
+            smoke.AddState(RiseState);
+            smoke.AddState(SmokeGoneState);
         }
     }
 
-    private const float SmokeBaseY = 0.3f;
+    // Animation states hold no per-object data, so every spawn shares them.
+    private static readonly AnimationState BlastState = new("Blast", ArsenalValues.ExplosionBlastSeconds) { Next = "Burn", Pose = PoseBlast };
+    private static readonly AnimationState BurnState = new("Burn", ArsenalValues.ExplosionFlickerSeconds * 5) { Next = "Embers", Pose = PoseBurn };
+    private static readonly AnimationState EmbersState = new("Embers", 1f) { Loop = true, Pose = PoseHidden };
+    private static readonly AnimationState[] SmokeWaitStates = BuildSmokeWaits();
+    private static readonly AnimationState RiseState = new("Rise", ArsenalValues.SmokeSeconds) { Next = "Gone", Pose = PoseRise };
+    private static readonly AnimationState SmokeGoneState = BuildSmokeGone();
+
+    private static AnimationState[] BuildSmokeWaits()
+    {
+        var states = new AnimationState[ArsenalValues.SmokeDelays.Length];
+        for (var i = 0; i < states.Length; i++) states[i] = new AnimationState("Wait", ArsenalValues.SmokeDelays[i]) { Next = "Rise", Pose = PoseHidden };
+        return states;
+    }
+
+    private static AnimationState BuildSmokeGone()
+    {
+        var gone = new AnimationState("Gone", 1f) { Loop = true };
+        gone.Behaviours.Add(new SmokeAnimDie());
+        return gone;
+    }
 
     private static void PoseBlast(SceneObject target, float t)
     {
@@ -194,7 +211,7 @@ public static class EffectTemplates
     private static void PoseRise(SceneObject target, float t)
     {
         var local = target.Transform.LocalPosition;
-        target.Transform.LocalPosition = new Vector3(local.X, SmokeBaseY + ArsenalValues.SmokeRise * t, local.Z);
+        target.Transform.LocalPosition = new Vector3(local.X, ArsenalValues.SmokeStartHeight + ArsenalValues.SmokeRise * t, local.Z);
         SetScale(target, 0.6f + 0.8f * t);
         SetAlpha(target, 0.85f * (1f - t));
     }
@@ -208,9 +225,12 @@ public static class EffectTemplates
         AddPicture(flash, EffectArt.BirthFlash, Color.White, EffectSortOrder + 10);
         flash.AddComponent<BirthExplodeScript>();
         var animator = flash.AddComponent<Animator>();
-        animator.AddState(new AnimationState("Flash", ArsenalValues.BirthFlashSeconds) { Next = "Spent", Pose = PoseBirth });
-        animator.AddState(new AnimationState("Spent", 1f) { Loop = true, Pose = PoseHidden });
+        animator.AddState(BirthState);
+        animator.AddState(SpentState);
     }
+
+    private static readonly AnimationState BirthState = new("Flash", ArsenalValues.BirthFlashSeconds) { Next = "Spent", Pose = PoseBirth };
+    private static readonly AnimationState SpentState = new("Spent", 1f) { Loop = true, Pose = PoseHidden };
 
     private static void PoseBirth(SceneObject target, float t)
     {
