@@ -25,9 +25,11 @@ public sealed class GameWorld
     public World World { get; }
     public IKeyValueStore Store { get; }
 
-    public static GameWorld InBattle(string language = "en")
+    /// <param name="waves">Lets the wave generator open its portals; without it the field stays clear for the test's own orbs.</param>
+    public static GameWorld InBattle(string language = "en", bool waves = false)
     {
         var game = new GameWorld(language: language);
+        if (!waves && Constants.levelCreator is { } generator) generator.Enabled = false;
         QuickBattle.Start(game.World);
         game.Frames(1);
         return game;

@@ -53,6 +53,9 @@ public static class MainScene
         var systemScript = new SystemScript();
         SystemScriptValues.Fill(systemScript);
         system.AddComponent(systemScript);
+        var levelCreator = new LevelCreator();
+        LevelCreatorValues.Fill(levelCreator);
+        system.AddComponent(levelCreator);
         world.Spawn(NetworkErrorScreen.Template, Vector3.Zero, Constants.ZeroQuaternion);
     }
 }

@@ -12,6 +12,7 @@ public static class GameState
         Play.ResetStatics();
         Pause.ResetStatics();
         LevelCreator.ResetStatics();
+        Portal.ResetStatics();
         Cannon.ResetStatics();
         CannonMini.ResetStatics();
         UpgradeSkillButton.ResetStatics();
