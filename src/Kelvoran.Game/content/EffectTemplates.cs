@@ -128,6 +128,7 @@ public static class EffectTemplates
     {
         cloud.Tag = "Poison";
         AddPicture(cloud, EffectArt.PoisonCloud, Color.White.WithAlpha(0.9f));
+        cloud.AddComponent<Poison>();
     }
 
     private static void BuildShield(SceneObject shield)

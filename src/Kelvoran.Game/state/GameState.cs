@@ -15,6 +15,7 @@ public static class GameState
         Portal.ResetStatics();
         Cannon.ResetStatics();
         CannonMini.ResetStatics();
+        Aura.ResetStatics();
         UpgradeSkillButton.ResetStatics();
         EventTextScript.ResetStatics();
         CameraMove.ResetStatics();
