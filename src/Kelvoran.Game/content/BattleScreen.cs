@@ -23,6 +23,7 @@ public static class BattleScreen
         canvasObject.Tag = "GameCanvas";
         canvasObject.AddComponent<Canvas>().SortOrder = 10;
         UiRect.Fill(canvasObject);
+        AuraActivationArea.Add(canvasObject);
 
         var pause = UiFactory.AddButton(canvasObject, "PauseButton", TopRight, new Vector2(-96, -110), new Vector2(132, 132), InterfaceArt.PauseIcon, Color.White);
         pause.Object.Tag = "PauseButton";

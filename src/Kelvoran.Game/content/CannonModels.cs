@@ -17,11 +17,22 @@ public static class CannonModels
     /// <summary>The models' looks by number − 1, for screens that show them.</summary>
     public static IReadOnlyList<CannonDesign> Designs => CannonLooks.All;
 
+    /// <summary>Each model's regular shots by number − 1; the model's extra cannon fires them too.</summary>
+    public static readonly IReadOnlyList<CannonShots> Shots = BuildShots();
+
     public static readonly IReadOnlyList<Template> Templates = BuildTemplates();
 
     /// <summary>The template of cannon number <paramref name="cannonNumber"/> (1 to 21); unknown numbers give the starting cannon.</summary>
     public static Template ForNumber(int cannonNumber) =>
         cannonNumber >= 1 && cannonNumber <= Templates.Count ? Templates[cannonNumber - 1] : Templates[0];
+
+    private static CannonShots[] BuildShots()
+    {
+        var designs = CannonLooks.All;
+        var shots = new CannonShots[designs.Length];
+        for (var i = 0; i < designs.Length; i++) shots[i] = ShotTemplates.Create(designs[i].Name, designs[i].Bullet);
+        return shots;
+    }
 
     private static Template[] BuildTemplates()
     {
@@ -30,7 +41,7 @@ public static class CannonModels
         for (var i = 0; i < designs.Length; i++)
         {
             var design = designs[i];
-            var shots = ShotTemplates.Create(design.Name, design.Bullet);
+            var shots = Shots[i];
             var shotClip = ArsenalSounds.Shot(design.Voice);
             templates[i] = new Template(design.Name, root => Build(root, design, shots, shotClip));
         }
@@ -69,6 +80,7 @@ public static class CannonModels
         cannon.ShotPrefab = shots.One;
         cannon.FirePrefab = EffectTemplates.MuzzleFlash;
         cannon.ShieldPrefab = EffectTemplates.Shield;
+        cannon.AuraPrefab = SkillWeaponTemplates.Aura;
     }
 
     private static readonly float[] WheelSides = { -1f, 1f };

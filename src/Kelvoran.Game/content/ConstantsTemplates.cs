@@ -10,5 +10,6 @@ public static class ConstantsTemplates
     {
         OrbAndShotTemplates.Fill(constants);
         EffectTemplates.Fill(constants);
+        SkillWeaponTemplates.Fill(constants);
     }
 }
