@@ -9,9 +9,6 @@ namespace Kelvoran.Game;
 /// </summary>
 public sealed class Dollar : Component
 {
-    private const float RestHeight = 0.15f;
-    private const float TurnPerFrame = 1.5f;
-    private const float CannonReach = 0.5f;
     private const int BlinkAfter = 400;
     private const int GoneAfter = 500;
 
@@ -32,7 +29,7 @@ public sealed class Dollar : Component
 
     protected override void SetUp()
     {
-        velocity = new Vector3(VelocityX, 0.01f + 0.07f * World.Random.Value(), 0f);
+        velocity = FallingLoot.LaunchVelocity(VelocityX, World.Random);
         positionVector = Transform.Position;
         _renderer = GetComponent<SpriteRenderer>();
         if (_renderer is not null) DollarColor = _renderer.Color;
@@ -43,12 +40,11 @@ public sealed class Dollar : Component
         if (!Play.ItIsPlay) return;
         if (ItIsUnderGround)
         {
-            Fall();
+            ItIsUnderGround = FallingLoot.Fall(Transform, ref velocity, ref positionVector, AccelerationY);
             return;
         }
 
-        var cannon = Constants.Player;
-        if (cannon is not null && MathF.Abs(positionVector.X - cannon.Transform.Position.X) < CannonReach)
+        if (FallingLoot.CannonWithinReach(positionVector.X))
         {
             TotalDollarCounter++;
             World.Remove(Object);
@@ -60,24 +56,10 @@ public sealed class Dollar : Component
         if (DollarCounter > GoneAfter) World.Remove(Object);
     }
 
-    private void Fall()
-    {
-        velocity.Y -= AccelerationY;
-        positionVector += velocity;
-        if (positionVector.Y < RestHeight)
-        {
-            ItIsUnderGround = false;
-            positionVector.Y = RestHeight;
-        }
-        Transform.Position = positionVector;
-        Transform.LocalRotation += TurnPerFrame;
-    }
-
     /// <summary>Five frames dim, five frames bright, until the coin is gone.</summary>
     private void Blink()
     {
-        if (DollarCounter % 5 == 0) DollarColor = DollarColor.WithAlpha(0.3f);
-        if (DollarCounter % 10 == 0) DollarColor = DollarColor.WithAlpha(1f);
+        DollarColor = FallingLoot.Blink(DollarCounter, DollarColor);
         if (_renderer is not null) _renderer.Color = DollarColor;
     }
 }
