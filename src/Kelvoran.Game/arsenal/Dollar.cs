@@ -46,6 +46,7 @@ public sealed class Dollar : Component
 
         if (FallingLoot.CannonWithinReach(positionVector.X))
         {
+            FallingLoot.ChargeAura();
             TotalDollarCounter++;
             World.Remove(Object);
             return;

@@ -37,6 +37,13 @@ internal static class FallingLoot
     public static bool CannonWithinReach(float x) =>
         Constants.Player is { } cannon && MathF.Abs(x - cannon.Transform.Position.X) < CannonReach;
 
+    /// <summary>Collected loot charges the cannon's aura one step, while the cannon has one.</summary>
+    public static void ChargeAura()
+    {
+        var cannon = Constants.Player?.GetComponent<Cannon>();
+        if (cannon is { UseAura: true, Aura: { IsGone: false } aura }) aura.GetComponent<Aura>()?.UpgradeRadius();
+    }
+
     /// <summary>Dim on counts divisible by 5, bright on counts divisible by 10; other counts keep the last look.</summary>
     public static Color Blink(int counter, Color color)
     {
