@@ -475,9 +475,12 @@ public sealed class Meteor : Component
         _ => Constants.ShieldSkillPrefab,
     };
 
+    /// <summary>A pickup flies off sideways with the orb's own speed.</summary>
     private void DropSkill(Vector3 position, Template? pickup)
     {
-        if (pickup is not null) World.Spawn(pickup, position, Constants.ZeroQuaternion);
+        if (pickup is null) return;
+        var skill = World.Spawn(pickup, position, Constants.ZeroQuaternion).GetComponent<Skill>();
+        if (skill is not null) skill.VelocityX = VelocityX;
     }
 
     private void SpawnCoin(Vector3 position, float velocityX)

@@ -17,6 +17,7 @@ public static class GameState
         CannonMini.ResetStatics();
         Aura.ResetStatics();
         UpgradeSkillButton.ResetStatics();
+        SkillButton.ResetStatics();
         EventTextScript.ResetStatics();
         CameraMove.ResetStatics();
         Meteor.ResetStatics();
