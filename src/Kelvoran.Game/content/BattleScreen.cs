@@ -31,6 +31,7 @@ public static class BattleScreen
         pause.OnClick = pauseComponent.OnPause;
 
         CoinTemplates.AddCounter(canvasObject);
+        SkillSlotScreen.AddSlots(canvasObject);
 
         var eventText = UiFactory.AddText(canvasObject, "EventText", new Vector2(0.5f, 0.68f), Vector2.Zero, new Vector2(1000, 200), "", 110, Palette.Gold.WithAlpha(0f));
         eventText.Object.Tag = "EventText";
@@ -64,6 +65,7 @@ public static class BattleScreen
         var skip = UiFactory.AddText(canvasObject, "DownSkillText", Center, new Vector2(0, -380), new Vector2(640, 120), "", 56, Hidden);
         skip.HitTarget = true;
         skip.Object.AddComponent<Button>();
+        SkillSlotScreen.AttachChoices(left, right, skip);
 
         var revival = UiFactory.AddButton(canvasObject, "RevivalButton", Center, new Vector2(0, 80), new Vector2(400, 400), InterfaceArt.RevivalIcon, Hidden);
         revival.Interactable = false;
@@ -74,6 +76,7 @@ public static class BattleScreen
         var hintRight = UiFactory.AddImage(canvasObject, "SkillTutorial2", new Vector2(0.88f, 0.72f), new Vector2(-40, -160), new Vector2(200, 200), InterfaceArt.SkillHint, Color.White);
         hintLeft.Object.Active = false;
         hintRight.Object.Active = false;
+        SkillSlotScreen.AttachHints(hintLeft, hintRight);
 
         var play = resume.Object.AddComponent<Play>();
         resume.OnClick = play.OnPlay;

@@ -10,6 +10,7 @@ public static class ConstantsTemplates
     {
         OrbAndShotTemplates.Fill(constants);
         EffectTemplates.Fill(constants);
+        SkillTemplates.Fill(constants);
         SkillWeaponTemplates.Fill(constants);
     }
 }

@@ -41,10 +41,14 @@ public static class MainScene
         musicPlayer.Group = MixerGroup.Music;
         musicPlayer.Loop = true;
 
+        var secondVoice = world.CreateObject("SecondVoice");
+        secondVoice.AddComponent<SoundPlayer>();
+
         var constantsObject = world.CreateObject("Constants");
         constantsObject.Tag = "Constants";
         var constants = new Constants();
         ConstantsTemplates.Fill(constants);
+        constants.SecondVoice = secondVoice;
         constantsObject.AddComponent(constants);
 
         var system = world.CreateObject("System");

@@ -27,6 +27,38 @@ public static class SkillArt
         Tile("Offer11", Palette.Ice, Palette.IceDeep, b => Turret(b, Palette.Ice)),
     };
 
+    /// <summary>
+    /// Skill-slot icons by icon index 0 to 15, in the order the level-up offers place them. A slot icon that shows
+    /// the same thing as an offer reuses that offer's picture.
+    /// </summary>
+    public static readonly Sprite[] SlotIcons =
+    {
+        OfferIcons[0],
+        OfferIcons[1],
+        OfferIcons[2],
+        OfferIcons[3],
+        Tile("SlotFireShot", Palette.Fire, Palette.FireDeep, b => BigShot(b, Palette.Fire)),
+        OfferIcons[4],
+        Tile("SlotIceShot", Palette.Ice, Palette.IceDeep, b => BigShot(b, Palette.Ice)),
+        OfferIcons[5],
+        Tile("SlotPoisonShot", Palette.Poison, Palette.PoisonDeep, b => BigShot(b, Palette.Poison)),
+        OfferIcons[6],
+        Tile("SlotShieldLine", Palette.Steel, Palette.SteelDeep, ProtectiveLine),
+        OfferIcons[7],
+        OfferIcons[8],
+        OfferIcons[9],
+        OfferIcons[10],
+        OfferIcons[11],
+    };
+
+    /// <summary>The coin big shots and the coin rain are never offered, so only their pickups show them.</summary>
+    public static readonly Sprite CoinShotIcon = Tile("PickupCoinShot", Palette.Coin, Palette.CoinDeep, b => BigShot(b, Palette.Coin));
+
+    public static readonly Sprite CoinStormIcon = Tile("PickupCoinStorm", Palette.Coin, Palette.CoinDeep, b => Storm(b, Palette.Coin));
+
+    /// <summary>An empty skill slot: a dark recess with a gold rim, so the four places read as sockets for icons.</summary>
+    public static readonly Sprite SlotFrame = BuildSlotFrame();
+
     public static Sprite Tile(string name, Color light, Color deep, Action<SpriteBuilder> glyph)
     {
         var b = new SpriteBuilder(name, Size, Size);
@@ -106,6 +138,40 @@ public static class SkillArt
         b.Radial(Mid, Mid, 44, Palette.Cream, Palette.Coin);
         b.Circle(Mid - 74, Mid + 60, 8, Palette.Cream);
         b.Circle(Mid + 80, Mid - 52, 6, Palette.Cream);
+    }
+
+    private static void BigShot(SpriteBuilder b, Color element)
+    {
+        // A big round shot rising with its trail.
+        b.Polygon(element.WithAlpha(0.55f), new(Mid - 30, 120), new(Mid + 30, 120), new(Mid + 12, 40), new(Mid - 12, 40));
+        b.Polygon(Palette.Cream.WithAlpha(0.6f), new(Mid - 16, 120), new(Mid + 16, 120), new(Mid + 5, 60), new(Mid - 5, 60));
+        b.Circle(Mid, 150, 62, Palette.Ink);
+        b.Radial(Mid, 150, 54, Palette.Cream, element);
+        b.Circle(Mid - 20, 172, 14, Color.White.WithAlpha(0.8f));
+    }
+
+    private static void ProtectiveLine(SpriteBuilder b)
+    {
+        // A glowing bar across the sky with an orb bouncing off it.
+        b.Rect(28, 108, 200, 40, Palette.Cream.WithAlpha(0.35f), 20);
+        b.Rect(36, 116, 184, 24, Palette.Cream, 12);
+        b.Circle(Mid + 30, 192, 30, Palette.Ink);
+        b.Circle(Mid + 30, 192, 22, Palette.Fire);
+        b.Line(Mid - 10, 164, Mid - 44, 206, 8, Palette.Cream.WithAlpha(0.8f));
+        b.Rect(Mid - 50, 46, 100, 26, Palette.Ink, 10);
+        b.Rect(Mid - 10, 66, 20, 34, Palette.Ink, 6);
+    }
+
+    private static Sprite BuildSlotFrame()
+    {
+        var b = new SpriteBuilder("SkillSlot", Size, Size);
+        b.Rect(4, 0, 248, 248, Palette.Shadow, 48);
+        b.Rect(4, 8, 248, 248, Palette.GoldDeep, 48);
+        b.Rect(14, 18, 228, 228, Palette.Ink, 40);
+        b.Gradient(22, 26, 212, 212, Palette.Panel, Palette.Night);
+        b.Rect(Mid - 8, Mid - 40, 16, 80, Palette.PanelEdge, 8);
+        b.Rect(Mid - 40, Mid - 8, 80, 16, Palette.PanelEdge, 8);
+        return b.Build();
     }
 
     private static void Turret(SpriteBuilder b, Color element)
