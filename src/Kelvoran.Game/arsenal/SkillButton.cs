@@ -51,10 +51,15 @@ public sealed class SkillButton : Component
         ChangeSkillNumber = new int[SlotCount];
     }
 
+    /// <summary>The icon's colour is taken as the slot is created, so a skill placed before its first frame shows in it.</summary>
+    protected override void Created()
+    {
+        if (Icon is { } icon) SkillImageColor = icon.Color;
+    }
+
     /// <summary>A slot of a rebuilt battle screen takes back what its predecessor held.</summary>
     protected override void SetUp()
     {
-        if (Icon is { } icon) SkillImageColor = icon.Color;
         var n = SkillButtonNumber;
         if (!ChangeProtocol[n]) return;
         ChangeProtocol[n] = false;

@@ -36,12 +36,17 @@ public static class SkillHintArt
     {
         float X(float fromLeft) => pointsLeft ? fromLeft : Width - fromLeft;
         float Left(float fromLeft, float w) => pointsLeft ? fromLeft : Width - fromLeft - w;
-        b.Rect(Left(40, 120), 150, 120, 18, Palette.Cream, 9);
-        b.Rect(Left(130, 80), 118, 80, 56, Palette.Cream, 22);
-        b.Rect(Left(204, 26), 116, 26, 60, Palette.Steel, 8);
-        b.Circle(X(40), 159, 9, Palette.Cream);
-        b.Line(X(26), 178, X(14), 188, 5, Palette.Gold);
-        b.Line(X(22), 159, X(8), 159, 5, Palette.Gold);
-        b.Line(X(26), 140, X(14), 130, 5, Palette.Gold);
+        // Finger, fist with two folded fingers and a thumb on top, then the cuff.
+        b.Rect(Left(56, 90), 150, 90, 22, Palette.Cream, 11);
+        b.Rect(Left(128, 74), 110, 74, 62, Palette.Cream, 22);
+        b.Rect(Left(116, 40), 128, 40, 18, Palette.Cream, 9);
+        b.Rect(Left(116, 40), 110, 40, 18, Palette.Cream, 9);
+        b.Line(X(132), 128, X(150), 128, 3, Palette.Steel);
+        b.Line(X(132), 146, X(150), 146, 3, Palette.Steel);
+        b.Rect(Left(150, 44), 166, 44, 18, Palette.Cream, 9);
+        b.Rect(Left(200, 24), 106, 24, 70, Palette.Steel, 8);
+        b.Line(X(40), 178, X(26), 190, 5, Palette.Gold);
+        b.Line(X(36), 161, X(18), 161, 5, Palette.Gold);
+        b.Line(X(40), 144, X(26), 132, 5, Palette.Gold);
     }
 }

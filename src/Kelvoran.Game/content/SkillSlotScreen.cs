@@ -45,7 +45,7 @@ public static class SkillSlotScreen
         }
     }
 
-    /// <summary>The hints sit beside the upper slot of their side and teach in the game's language.</summary>
+    /// <summary>The hints sit beside the lower slot of their side, clear of the event text, and teach in the game's language.</summary>
     public static void AttachHints(Image leftHint, Image rightHint)
     {
         AttachHint(leftHint, BottomLeft, HintFromSide, SkillHintArt.RussianLeft, SkillHintArt.EnglishLeft);
@@ -54,7 +54,7 @@ public static class SkillSlotScreen
 
     private static void AttachHint(Image hint, Vector2 anchor, float fromSide, Sprite russian, Sprite english)
     {
-        UiRect.At(hint.Object, anchor, new Vector2(fromSide, RowHeights[0]), HintSize);
+        UiRect.At(hint.Object, anchor, new Vector2(fromSide, RowHeights[1]), HintSize);
         hint.Sprite = russian;
         hint.Object.AddComponent(new UseAbilitesTutorial { EnglishTutorial = english });
     }

@@ -57,6 +57,22 @@ public class SkillSlotRevivalTests
         Assert.False(Constants.SkillsButtons[1]!.IsGone);
     }
 
+    [Fact]
+    public void A_skill_placed_on_a_new_battle_screen_before_its_first_frame_shows_its_icon_in_full_colour()
+    {
+        var field = new SkillField();
+        field.World.Remove(field.World.FindByTag("GameCanvas")!);
+        field.Frames(1);
+        var screen = field.World.Spawn(BattleScreen.Template, Vector3.Zero, Constants.ZeroQuaternion);
+
+        screen.FindChild("LeftSkillButton")!.GetComponent<UpgradeSkillButton>()!.CreateSkill(6, 6);
+
+        Assert.Equal(Kelvoran.Engine.Color.White, field.Icon(0).Color);
+        field.Frames(1);
+        Assert.Equal(Kelvoran.Engine.Color.White, field.Icon(0).Color);
+        Assert.Equal(6, field.Slot(0).SkillNumber);
+    }
+
     [Theory]
     [InlineData("en", true)]
     [InlineData("ru", false)]
