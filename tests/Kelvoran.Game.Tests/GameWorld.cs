@@ -25,11 +25,11 @@ public sealed class GameWorld
     public World World { get; }
     public IKeyValueStore Store { get; }
 
-    /// <param name="waves">Lets the wave generator open its portals; without it the field stays clear for the test's own orbs.</param>
-    public static GameWorld InBattle(string language = "en", bool waves = false)
+    /// <summary>A running battle whose wave generator stands still, so the field stays clear for the test's own orbs.</summary>
+    public static GameWorld InBattle(string language = "en")
     {
         var game = new GameWorld(language: language);
-        if (!waves && Constants.levelCreator is { } generator) generator.Enabled = false;
+        if (Constants.levelCreator is { } waves) waves.Enabled = false;
         QuickBattle.Start(game.World);
         game.Frames(1);
         return game;

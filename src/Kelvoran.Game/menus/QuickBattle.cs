@@ -5,8 +5,9 @@ using Kelvoran.Game.Content;
 namespace Kelvoran.Game;
 
 /// <summary>
-/// Starts a battle straight from the scene's start, the way the play button does: the run flag goes up,
-/// the battle screen appears, the birth flash marks the cannon and the record renews its orb pool and skill-slot list.
+/// Starts a battle straight from the scene's start, the way the play button does: the run flag goes up, the wave
+/// generator is armed for a battle's first frame, the battle screen appears, the birth flash marks the cannon and the
+/// record renews its orb pool and skill-slot list.
 /// </summary>
 public static class QuickBattle
 {
@@ -17,6 +18,7 @@ public static class QuickBattle
         var menu = world.FindByTag("MainCanvas");
         if (menu is not null) world.Remove(menu);
         Play.ItIsPlay = true;
+        if (Constants.levelCreator is { } waves) waves.FirstStep = true;
         world.Spawn(BattleScreen.Template, Vector3.Zero, Constants.ZeroQuaternion);
         // The cannon spawned by the scene's start has not run its set-up yet, so it is found by its tag.
         if (world.FindByTag("Player") is { } cannon)
