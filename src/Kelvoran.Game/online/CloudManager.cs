@@ -35,6 +35,11 @@ public sealed class CloudManager : Component
         Log.Info("Successful user data send!");
     }
 
+    /// <summary>Posts a score to the leaderboard of that name; fire and forget.</summary>
+    public void SendLeaderboard(string LeaderboardName, int score) => Backend.UpdatePlayerStatistics(LeaderboardName, score, OnLeaderboardUpdate, OnError);
+
+    public void OnLeaderboardUpdate() => Log.Info("Successful leaderboard sent");
+
     /// <summary>A failed call leaves the device as it was; the record keeps its values for the next save.</summary>
     public void OnError(BackendError error)
     {

@@ -8,4 +8,7 @@ public interface IBackendClient
 {
     /// <summary>Stores the player's data entries (key to decimal text) in the given order.</summary>
     void UpdatePlayerData(IReadOnlyDictionary<string, string> data, Action onSuccess, Action<BackendError> onError);
+
+    /// <summary>Sets one of the player's statistics, the value a leaderboard of the same name ranks by.</summary>
+    void UpdatePlayerStatistics(string statisticName, int value, Action onSuccess, Action<BackendError> onError);
 }

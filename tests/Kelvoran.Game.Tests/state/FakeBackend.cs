@@ -10,9 +10,18 @@ public sealed class FakeBackend(World world) : IBackendClient
 
     public List<IReadOnlyList<KeyValuePair<string, string>>> Saves { get; } = new();
 
+    public List<(string Statistic, int Value)> Statistics { get; } = new();
+
     public void UpdatePlayerData(IReadOnlyDictionary<string, string> data, Action onSuccess, Action<BackendError> onError)
     {
         Saves.Add([.. data]);
+        if (Fails) world.MainThread.Post(() => onError(new BackendError("offline", "Network unreachable (test)")));
+        else world.MainThread.Post(onSuccess);
+    }
+
+    public void UpdatePlayerStatistics(string statisticName, int value, Action onSuccess, Action<BackendError> onError)
+    {
+        Statistics.Add((statisticName, value));
         if (Fails) world.MainThread.Post(() => onError(new BackendError("offline", "Network unreachable (test)")));
         else world.MainThread.Post(onSuccess);
     }
