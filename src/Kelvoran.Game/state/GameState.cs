@@ -22,5 +22,8 @@ public static class GameState
         CameraMove.ResetStatics();
         Meteor.ResetStatics();
         Dollar.ResetStatics();
+        GameActCounter.ResetStatics();
+        GameProgress.ResetStatics();
+        LevelMainTime.ResetStatics();
     }
 }

@@ -174,6 +174,7 @@ public sealed class SystemScript : Component
             NetworkDateTime = DateTime.Now;
             Log.Warning(answer.Error);
         }
+        LevelMainTime.SetTime();
 
         GrantOfflineIncome();
         ChangeSeason();
