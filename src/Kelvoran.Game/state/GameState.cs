@@ -25,5 +25,8 @@ public static class GameState
         GameActCounter.ResetStatics();
         GameProgress.ResetStatics();
         LevelMainTime.ResetStatics();
+        RevivalButtonScript.ResetStatics();
+        ContinueDeadButtonScript.ResetStatics();
+        FinishTheGameScript.ResetStatics();
     }
 }
