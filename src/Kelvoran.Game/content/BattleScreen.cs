@@ -31,6 +31,7 @@ public static class BattleScreen
         pause.OnClick = pauseComponent.OnPause;
 
         CoinTemplates.AddCounter(canvasObject);
+        BattleProgressHud.Add(canvasObject);
         SkillSlotScreen.AddSlots(canvasObject);
 
         var eventText = UiFactory.AddText(canvasObject, "EventText", new Vector2(0.5f, 0.68f), Vector2.Zero, new Vector2(1000, 200), "", 110, Palette.Gold.WithAlpha(0f));
@@ -93,5 +94,6 @@ public static class BattleScreen
         play.BackgroundImage = background;
         play.SkillTutorial = hintLeft.Object;
         play.SkillTutorial2 = hintRight.Object;
+        BattleEndScreen.Add(canvasObject, play);
     }
 }
