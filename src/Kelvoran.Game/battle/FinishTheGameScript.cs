@@ -90,6 +90,19 @@ public sealed class FinishTheGameScript : Component
     public static int BattleScore(float clock) =>
         GameProgress.ThisGameProgress != 0 ? GameProgress.ThisGameProgress : GameProgress.CurrentScore(GameProgress.BattleSeconds(clock));
 
+    /// <summary>
+    /// The score and the battle reward that finishing would book at this game-clock time, for a report of a battle
+    /// that stopped before its results screen had its frame: after a death or a victory the score of the results
+    /// screen, while the cannon lives the plain score, as from the pause menu.
+    /// </summary>
+    public static (int Score, int BattleReward) Results(float clock)
+    {
+        var score = GameProgress.ThisGameProgress != 0 || !Cannon.IsDead
+            ? BattleScore(clock)
+            : GameProgress.ResultsScore(GameProgress.BattleSeconds(clock));
+        return (score, BattleReward(score));
+    }
+
     /// <summary>The battle reward of a score, in integer division: the higher the score, the less each point adds.</summary>
     public static int BattleReward(int score) => score switch
     {

@@ -51,8 +51,7 @@ public sealed class GameProgress : Component
         if (TextProgress is not null) TextProgress.Value = ProgressText(wave);
 
         var seconds = BattleSeconds(World.Time.Clock);
-        var score = CurrentScore(seconds);
-        if (LevelCreator.WinGameProtocol) score = VictoryScore(score);
+        var score = ResultsScore(seconds);
         ThisGameProgress = score;
         if (TextNumberProgress is not null) TextNumberProgress.Value = NumberTexts.Of(score);
         if (TimeText is not null) TimeText.Value = BattleTime(seconds);
@@ -80,6 +79,13 @@ public sealed class GameProgress : Component
         Constants.MeteorProgressMultyplier, Constants.TotalMeteorWounds,
         Constants.DollarProgressMultyplier, Dollar.TotalDollarCounter,
         Constants.TotalProgressMultyplier, seconds);
+
+    /// <summary>The score a results screen shows: the plain score, half as much again after a victory.</summary>
+    public static int ResultsScore(float seconds)
+    {
+        var score = CurrentScore(seconds);
+        return LevelCreator.WinGameProtocol ? VictoryScore(score) : score;
+    }
 
     /// <summary>
     /// (orb factor × damage dealt / 100 + coin factor × coins) × total factor / seconds, truncated. The two products

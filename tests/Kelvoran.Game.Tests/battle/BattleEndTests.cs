@@ -305,6 +305,29 @@ public class BattleEndTests
     }
 
     [Fact]
+    public void A_report_books_what_finishing_would_book_before_the_results_screen_has_run()
+    {
+        Constants.MeteorProgressMultyplier = 2;
+        Constants.TotalMeteorWounds = 1500;
+        Constants.DollarProgressMultyplier = 10;
+        Constants.TotalProgressMultyplier = 5;
+        Dollar.TotalDollarCounter = 7;
+        // (2 × 1500 / 100 + 10 × 7) × 5 / 40 s = 12.5 points.
+        var clock = LevelCreator.StartGameTime + 40f;
+
+        var alive = FinishTheGameScript.Results(clock);
+        LevelCreator.WinGameProtocol = true;
+        Cannon.IsDead = true;
+        var won = FinishTheGameScript.Results(clock);
+        GameProgress.ThisGameProgress = 77;
+        var shown = FinishTheGameScript.Results(clock);
+
+        Assert.Equal((12, 2), alive);
+        Assert.Equal((18, 3), won);
+        Assert.Equal((77, 15), shown);
+    }
+
+    [Fact]
     public void After_finishing_the_next_battle_starts_at_wave_1_with_one_barrel_and_the_base_damage()
     {
         var cannon = Cannon;
