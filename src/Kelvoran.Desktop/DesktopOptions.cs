@@ -22,6 +22,12 @@ internal sealed class DesktopOptions
     public bool Help { get; private set; }
     public bool TimeCheck { get; private set; }
     public TimeServer TimeServer { get; private set; } = TimeServer.Default;
+    public bool Headless { get; private set; }
+    public int? Mission { get; private set; }
+    public int? Seed { get; private set; }
+    public bool AutoPlay { get; private set; }
+    public int? Day { get; private set; }
+    public int? Level { get; private set; }
 
     /// <summary>Frames to run before quitting, or null to run until the window is closed.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);
@@ -42,7 +48,7 @@ internal sealed class DesktopOptions
             static (o, v) => { o.DataDir = v; return null; }),
         new("--screenshot", "FILE", $"save a PNG picture of the window to FILE after the last frame\nand quit (see --frames; {DefaultScreenshotFrames} frames unless told)",
             static (o, v) => { o.ScreenshotPath = v; return null; }),
-        new("--frames", "N", "run N frames, then quit",
+        new("--frames", "N", "run N frames, then quit (a headless battle: at most N frames)",
             static (o, v) => (o.Frames = ParsePositive(v)) is null ? $"--frames needs a positive whole number, not \"{v}\"" : null),
         new("--time-server", "HOST[:PORT]", $"ask this network time server for the date\n(default: {TimeServer.Default})",
             static (o, v) =>
@@ -53,6 +59,18 @@ internal sealed class DesktopOptions
             }),
         new("--time-check", null, "ask the time server once, print the UTC time it answers\nor why it failed, and quit (0 = answered, 1 = failed)",
             static (o, _) => { o.TimeCheck = true; return null; }),
+        new("--headless", null, "with --battle: run the battle with no window and no sound,\nas fast as it goes, and print its report as one line of JSON",
+            static (o, _) => { o.Headless = true; return null; }),
+        new("--mission", "M", "headless battle of mission M: 1 everyday, 2 special, 3 hard\n(default: 1)",
+            static (o, v) => (o.Mission = ParseInRange(v, 1, 3)) is null ? $"--mission must be 1, 2 or 3, not \"{v}\"" : null),
+        new("--seed", "S", "headless battle with the random numbers of seed S, a whole number\n(default: from the clock; the report names it)",
+            static (o, v) => (o.Seed = ParseWhole(v)) is null ? $"--seed needs a whole number, not \"{v}\"" : null),
+        new("--autoplay", null, "headless battle played by a simple scripted player\n(without it the cannon stands still)",
+            static (o, _) => { o.AutoPlay = true; return null; }),
+        new("--day", "D", "headless battle on day D of the year, 1 to 366 (default: today, UTC)",
+            static (o, v) => (o.Day = ParseInRange(v, 1, 366)) is null ? $"--day must be a day of the year from 1 to 366, not \"{v}\"" : null),
+        new("--level", "L", "headless battle at the player's level L (default: 1)",
+            static (o, v) => (o.Level = ParsePositive(v)) is null ? $"--level needs a positive whole number, not \"{v}\"" : null),
         new("--help", null, "show this help and quit",
             static (o, _) => { o.Help = true; return null; }),
     ];
@@ -92,7 +110,22 @@ internal sealed class DesktopOptions
             var error = option.Set(options, value);
             if (error is not null) return Refuse(error);
         }
-        return new OptionsResult(options, null);
+        var conflict = options.Conflict();
+        return conflict is null ? new OptionsResult(options, null) : Refuse(conflict);
+    }
+
+    /// <summary>Options that only make sense together: the headless battle and its settings.</summary>
+    private string? Conflict()
+    {
+        if (Headless && !Battle) return "--headless runs a battle: add --battle";
+        if (Headless && ScreenshotPath is not null) return "--screenshot needs the window: leave out --headless";
+        if (Headless) return null;
+        if (Mission is not null) return "--mission is for a headless battle: add --headless";
+        if (Seed is not null) return "--seed is for a headless battle: add --headless";
+        if (AutoPlay) return "--autoplay is for a headless battle: add --headless";
+        if (Day is not null) return "--day is for a headless battle: add --headless";
+        if (Level is not null) return "--level is for a headless battle: add --headless";
+        return null;
     }
 
     private static OptionsResult Refuse(string error) => new(null, error);
@@ -108,6 +141,11 @@ internal sealed class DesktopOptions
 
     private static int? ParsePositive(string value) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number > 0 ? number : null;
+
+    private static int? ParseInRange(string value, int min, int max) => ParsePositive(value) is { } number && number >= min && number <= max ? number : null;
+
+    private static int? ParseWhole(string value) =>
+        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number) ? number : null;
 
     /// <summary>The text of --help.</summary>
     public static string Usage { get; } = BuildUsage();

@@ -9,7 +9,10 @@ using Kelvoran.Platform.Time;
 
 namespace Kelvoran.Desktop;
 
-/// <summary>The desktop app: reads the command line, sets up the data folder, log, store and device, then runs the game in its window.</summary>
+/// <summary>
+/// The desktop app: reads the command line, sets up the data folder, log, store and device, then runs the game in its
+/// window; or runs one headless battle and prints its report.
+/// </summary>
 internal static class Program
 {
     public const int Success = 0;
@@ -32,6 +35,11 @@ internal static class Program
             return Success;
         }
         if (options.TimeCheck) return TimeCheck.Run(options.TimeServer.ToString(), Console.Out, Console.Error);
+        if (options.Headless)
+        {
+            Console.Out.WriteLine(HeadlessBattle.Run(BattleSettings.From(options), options.Lang ?? "en").ToJson());
+            return Success;
+        }
         try
         {
             return Run(options);

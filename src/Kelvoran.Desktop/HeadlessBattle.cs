@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using Kelvoran.Engine;
+using Kelvoran.Engine.Randomness;
+using Kelvoran.Engine.Storage;
+using Kelvoran.Game;
+using Kelvoran.Platform.Device;
+
+namespace Kelvoran.Desktop;
+
+/// <summary>
+/// A battle with no window and no sound: the game's own scenes and frame loop, run as fast as they go. Everything
+/// that decides the battle comes from its settings: a fixed frame time, the world's random numbers from the seed,
+/// the date from the day, a fresh class-wide state and an empty store in memory.
+/// </summary>
+internal static class HeadlessBattle
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    /// <summary>An hour of play: a battle that neither ends nor has a frame limit stops here.</summary>
+    public const int LongestBattle = 60 * 60 * 60;
+
+    /// <summary>The battle's date is day D of a leap year, so that every day number has a date.</summary>
+    private static readonly DateTime FirstDayOfLeapYear = new(2028, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    public static BattleReport Run(BattleSettings settings, string language = "en")
+    {
+        var world = Prepare(settings, language);
+        var player = settings.AutoPlay ? new AutoPlayer(world) : null;
+        var limit = settings.Frames ?? LongestBattle;
+
+        // The start-up's garbage goes now, as behind a loading screen, so the battle's own collections are what is counted.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var gen0 = GC.CollectionCount(0);
+        var gen1 = GC.CollectionCount(1);
+        var gen2 = GC.CollectionCount(2);
+        var paused = GC.GetTotalPauseDuration();
+        var clock = Stopwatch.StartNew();
+
+        var frames = 0;
+        while (frames < limit)
+        {
+            player?.BeforeFrame();
+            world.RunFrame(FrameSeconds);
+            frames++;
+            if (Cannon.IsDead) break;
+        }
+
+        clock.Stop();
+        var wave = Math.Clamp(LevelCreator.WaveNumber - 1, 0, 12);
+        return new BattleReport(
+            settings.Mission,
+            settings.Seed,
+            settings.Day,
+            settings.Level,
+            frames,
+            wave,
+            wave == 0 ? 1 : (wave - 1) / 3 + 1,
+            Meteor.TotalMeteorCounter,
+            Dollar.TotalDollarCounter,
+            player?.SkillsUsed ?? 0,
+            Cannon.IsDead && !LevelCreator.IsFinishTheGame,
+            LevelCreator.IsFinishTheGame,
+            frames / Math.Max(clock.Elapsed.TotalSeconds, 1e-9),
+            GC.CollectionCount(0) - gen0,
+            GC.CollectionCount(1) - gen1,
+            GC.CollectionCount(2) - gen2,
+            (GC.GetTotalPauseDuration() - paused).TotalMilliseconds);
+    }
+
+    /// <summary>A fresh game in a battle of the settings' mission, day and level, before its first frame.</summary>
+    private static World Prepare(BattleSettings settings, string language)
+    {
+        GameState.ResetAll();
+        DeviceInfo.Current = new DeviceInfo("headless", language);
+        var world = new World(new MemoryKeyValueStore(), new SeededRandom(settings.Seed));
+
+        var date = FirstDayOfLeapYear.AddDays(settings.Day - 1);
+        // The date counts as known from the network, so nothing falls back to the device clock.
+        SystemScript.NetworkSuccess = true;
+        SystemScript.NetworkDateTime = date;
+        SystemScript.DayOfYear = settings.Day;
+        SystemScript.TodayInt = date.Day;
+        SystemScript.NetworkTime = new FixedNetworkTime(date, world.MainThread);
+        LevelCreator.MissionsNumber = settings.Mission;
+
+        GameStartup.Start(world, new GameStartOptions(QuickBattle: false));
+        // After the scene's start has loaded the (empty) save: the level asked for, in the season of the battle's day.
+        Constants.Level = settings.Level;
+        Constants.SeasonNumber = settings.Day / 7;
+        QuickBattle.Start(world);
+        return world;
+    }
+}

@@ -1,0 +1,263 @@
+using System.Numerics;
+using Kelvoran.Engine;
+using Kelvoran.Game;
+
+namespace Kelvoran.Desktop;
+
+/// <summary>
+/// Where the scripted player's cannon should stand: under the most pressing orb, the one that will land soonest and
+/// can be broken in time, without standing where an orb lands or an orb's beam strikes soon, unless the shots from
+/// there break that orb first; with no orb to chase, over a skill pickup lying on the ground. Each frame it looks at
+/// the registered orbs, the beams and the pickups, and scores places across the field a quarter unit apart.
+/// </summary>
+internal sealed class StandingPlace(World world)
+{
+    /// <summary>How close an orb's landing or a beam kills the cannon, and the room kept beyond that.</summary>
+    private const float KillReach = 0.55f, SafetyMargin = 0.25f;
+
+    /// <summary>Frames either side of a predicted landing that count as dangerous: the prediction is not exact.</summary>
+    private const int LandingSlack = 2;
+
+    /// <summary>Threats further ahead than this are left to later frames' plans.</summary>
+    private const int Foresight = 30;
+
+    private const float BeamHeight = 4f;
+
+    /// <summary>Where the shots start and how fast they climb; an orb is hit from anywhere under this share of its radius.</summary>
+    private const float ShotStartHeight = 1.1f, ShotClimb = 0.2f, CoverShare = 0.7f;
+    private const int BeamFrames = 30;
+    private const float CandidateStep = 0.25f;
+    private const float BorderRoom = 0.4f;
+    private const int MaxOrbs = Constants.MaxNumberOfMeteors;
+
+    /// <summary>How much a pickup on the ground draws the cannon, next to the most pressing orb's 1 or so.</summary>
+    private const float PickupPull = 0.15f;
+
+    private readonly List<SceneObject> _beams = new(8);
+    private readonly List<SceneObject> _pickups = new(8);
+    private readonly float[] _pickupX = new float[16];
+    private int _pickupCount;
+
+    // Threats of this frame: where something strikes, and from which frame to which.
+    private readonly float[] _threatX = new float[3 * MaxOrbs + 16];
+    private readonly float[] _threatFrom = new float[3 * MaxOrbs + 16];
+    private readonly float[] _threatTo = new float[3 * MaxOrbs + 16];
+
+    /// <summary>The orb whose landing a threat is, or −1 for a beam: shooting an orb that breaks before it lands defuses its landing.</summary>
+    private readonly int[] _threatOrb = new int[3 * MaxOrbs + 16];
+    private int _threats;
+
+    // Orbs worth shooting: where they are, how wide, how pressing.
+    private readonly float[] _orbX = new float[MaxOrbs];
+    private readonly float[] _orbRadius = new float[MaxOrbs];
+    private readonly float[] _orbWeight = new float[MaxOrbs];
+
+    /// <summary>Frames of fire from under an orb until it dies or splits, counting the shots' climb.</summary>
+    private readonly float[] _orbBreakFrames = new float[MaxOrbs];
+    private int _orbs;
+
+    /// <summary>The place to drive to from <paramref name="cannonX"/>, for a cannon of top speed <paramref name="speed"/> per frame.</summary>
+    public float Choose(float cannonX, float speed)
+    {
+        Survey(cannonX);
+
+        var left = Constants.LeftBorder + BorderRoom;
+        var right = Constants.RightBorder - BorderRoom;
+        var best = cannonX;
+        var bestScore = float.MinValue;
+        for (var x = left; x <= right; x += CandidateStep)
+        {
+            var score = Attraction(x) + PickupAttraction(x) - 0.01f * MathF.Abs(x - cannonX);
+            if (!Cannon.UseShield) score -= StrikePenalty(cannonX, x, speed);
+            if (score > bestScore)
+            {
+                bestScore = score;
+                best = x;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>Orbs alive at the last choice.</summary>
+    public int Orbs => _orbs;
+
+    /// <summary>Collects this frame's orbs to shoot and the places where orbs and beams will strike.</summary>
+    private void Survey(float cannonX)
+    {
+        _threats = 0;
+        _orbs = 0;
+        var m = Meteor.MeteorSpeedMultiplyer;
+        var damagePerFrame = DamagePerFrame();
+        var meteors = Constants.Meteors;
+        for (var i = 0; i < meteors.Length; i++)
+        {
+            var orb = meteors[i];
+            if (orb is null || orb.ItIsDie || orb.IsGone || orb.Object.IsRemoving) continue;
+            var position = orb.positionVector;
+            var moving = !orb.ItIsSnow && m > 0f;
+            var landing = moving ? FramesToFall(position.Y - orb.Radius, orb.velocity.Y, orb.AccelerationY, m) : float.MaxValue;
+            var landingX = moving ? Drift(orb, position.X, orb.velocity.X * m * landing) : position.X;
+
+            var toBreak = orb.CreateNewMeteorProtocol ? orb.Wounds - orb.ExplosionWound : orb.Wounds;
+            var breakFrames = MathF.Max(0f, toBreak) / damagePerFrame + MathF.Max(0f, position.Y - ShotStartHeight) / ShotClimb;
+            _orbX[_orbs] = position.X;
+            _orbRadius[_orbs] = orb.Radius;
+            _orbBreakFrames[_orbs] = breakFrames;
+            var urgency = 1f / (1f + MathF.Min(landing, 600f) / 45f);
+            var feasible = breakFrames < landing ? 1f : 0.6f;
+            _orbWeight[_orbs] = urgency * feasible / (1f + 0.05f * MathF.Abs(position.X - cannonX));
+
+            if (!Constants.ShieldLineProtocol && landing < Foresight) AddThreat(landingX, landing - LandingSlack, landing + LandingSlack, _orbs);
+            if (orb.ItIsDeadMeteor && moving && !Meteor.MeteorEmptySpriteProtocol) AddBeam(orb, position, landing, m);
+            _orbs++;
+        }
+
+        _pickups.Clear();
+        _pickupCount = 0;
+        world.FindAllByTag("Skill", _pickups);
+        for (var i = 0; i < _pickups.Count && _pickupCount < _pickupX.Length; i++)
+        {
+            if (_pickups[i].GetComponent<Skill>() is { ItIsUnderGround: false } lying) _pickupX[_pickupCount++] = lying.positionVector.X;
+        }
+
+        _beams.Clear();
+        world.FindAllByTag("Lazer", _beams);
+        for (var i = 0; i < _beams.Count; i++)
+        {
+            var beam = _beams[i];
+            if (beam.IsRemoving) continue;
+            var shown = beam.GetComponent<Animator>()?.NormalizedTime ?? 0f;
+            AddThreat(beam.Transform.Position.X, -1f, BeamFrames * (1f - MathF.Min(shown, 1f)) + 2f, -1);
+        }
+    }
+
+    /// <summary>What the cannon's regular fire does per frame: a shot every third frame, one missile per barrel.</summary>
+    private static float DamagePerFrame()
+    {
+        var barrels = Cannon.CannonLevel >= 5 ? 3 : Cannon.CannonLevel >= 4 || Constants.CannonTwoShots ? 2 : 1;
+        return MathF.Max(1, Constants.DamagePlayerInt) * barrels / 3f;
+    }
+
+    /// <summary>A black orb fires its beam the first time it rises above height 4 after a bounce.</summary>
+    private void AddBeam(Meteor orb, Vector3 position, float landing, float m)
+    {
+        float firesIn;
+        if (orb.CreateLazerProtocol)
+        {
+            if (position.Y > BeamHeight) firesIn = 0f;
+            else if (orb.velocity.Y > 0f) firesIn = FramesToRise(BeamHeight - position.Y, orb.velocity.Y, orb.AccelerationY, m);
+            else return;
+        }
+        else
+        {
+            // It bounces back up about as fast as it comes down.
+            var fall = orb.velocity.Y - orb.AccelerationY * m * landing;
+            firesIn = landing + FramesToRise(BeamHeight - orb.Radius, -fall, orb.AccelerationY, m);
+        }
+        if (float.IsNaN(firesIn) || firesIn > Foresight) return;
+        var x = Drift(orb, position.X, orb.velocity.X * m * firesIn);
+        AddThreat(x, firesIn - 2f, firesIn + BeamFrames + 2f, -1);
+    }
+
+    private void AddThreat(float x, float from, float to, int orb)
+    {
+        if (_threats == _threatX.Length) return;
+        _threatX[_threats] = x;
+        _threatFrom[_threats] = MathF.Max(0f, from);
+        _threatTo[_threats] = to;
+        _threatOrb[_threats] = orb;
+        _threats++;
+    }
+
+    /// <summary>Frames until a fall of <paramref name="height"/> ends, with per-frame speed <paramref name="rise"/> and gravity per frame².</summary>
+    private static float FramesToFall(float height, float rise, float gravity, float m)
+    {
+        if (height <= 0f) return 0f;
+        var a = 0.5f * m * m * gravity;
+        var b = a - m * rise;
+        return (-b + MathF.Sqrt(b * b + 4f * a * height)) / (2f * a);
+    }
+
+    /// <summary>Frames until a climb of <paramref name="height"/> is reached; NaN when the climb tops out below it.</summary>
+    private static float FramesToRise(float height, float rise, float gravity, float m)
+    {
+        if (height <= 0f) return 0f;
+        var a = 0.5f * m * m * gravity;
+        var b = a - m * rise;
+        var discriminant = b * b - 4f * a * height;
+        return discriminant < 0f ? float.NaN : (-b - MathF.Sqrt(discriminant)) / (2f * a);
+    }
+
+    /// <summary>Where an orb ends up after drifting sideways, bouncing off its side borders.</summary>
+    private static float Drift(Meteor orb, float x, float shift)
+    {
+        var low = orb.LeftBorder;
+        var high = orb.RightBorder;
+        var width = high - low;
+        if (width <= 0f) return x;
+        var t = (x + shift - low) % (2f * width);
+        if (t < 0f) t += 2f * width;
+        return low + (t <= width ? t : 2f * width - t);
+    }
+
+    /// <summary>How much standing at <paramref name="x"/> helps: the most pressing orb whose width the shots there would hit.</summary>
+    private float Attraction(float x)
+    {
+        var best = 0f;
+        for (var i = 0; i < _orbs; i++)
+        {
+            var off = MathF.Abs(x - _orbX[i]);
+            var reach = CoverShare * _orbRadius[i];
+            var cover = off <= reach ? 1f : MathF.Max(0f, 1f - (off - reach) / 1.5f) * 0.4f;
+            best = MathF.Max(best, _orbWeight[i] * cover);
+        }
+        return best;
+    }
+
+    /// <summary>A pickup lying within the cannon's reach of <paramref name="x"/> is collected by driving there.</summary>
+    private float PickupAttraction(float x)
+    {
+        for (var i = 0; i < _pickupCount; i++)
+        {
+            if (MathF.Abs(x - _pickupX[i]) < 0.4f) return PickupPull;
+        }
+        return 0f;
+    }
+
+    /// <summary>
+    /// How bad heading for <paramref name="target"/> from <paramref name="from"/> is: the first strike the cannon would
+    /// stand in counts the more the sooner it comes and the nearer its middle the cannon would be. A place struck only
+    /// later leaves time to think again. An orb that the shots from the target break before it lands strikes nobody there.
+    /// </summary>
+    private float StrikePenalty(float from, float target, float speed)
+    {
+        var reach = KillReach + SafetyMargin;
+        var earliest = float.PositiveInfinity;
+        var depth = 0f;
+        var arrival = MathF.Abs(target - from) / speed;
+        for (var i = 0; i < _threats; i++)
+        {
+            var start = _threatFrom[i];
+            if (start > earliest) continue;
+            var orb = _threatOrb[i];
+            if (orb >= 0 && MathF.Abs(target - _orbX[orb]) < CoverShare * _orbRadius[orb] && arrival + _orbBreakFrames[orb] < start) continue;
+            var a = Along(from, target, speed, start);
+            var b = Along(from, target, speed, _threatTo[i]);
+            var x = _threatX[i];
+            var low = MathF.Min(a, b);
+            var high = MathF.Max(a, b);
+            var clearance = x < low ? low - x : x > high ? x - high : 0f;
+            if (clearance >= reach) continue;
+            var here = 1f - clearance / reach;
+            if (start < earliest || here > depth) depth = here;
+            earliest = start;
+        }
+        return float.IsPositiveInfinity(earliest) ? 0f : 1000f * (0.5f + 0.5f * depth) / (1f + earliest / 8f);
+    }
+
+    private static float Along(float from, float target, float speed, float frames)
+    {
+        var step = speed * frames;
+        return from + Math.Clamp(target - from, -step, step);
+    }
+}
