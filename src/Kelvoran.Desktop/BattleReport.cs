@@ -20,6 +20,8 @@ internal sealed record BattleReport(
     int SkillsUsed,
     bool Died,
     bool Won,
+    int Score,
+    int BattleReward,
     double FramesPerSecond,
     int Gen0,
     int Gen1,
@@ -47,6 +49,8 @@ internal sealed record BattleReport(
             json.WriteNumber("skillsUsed", SkillsUsed);
             json.WriteBoolean("died", Died);
             json.WriteBoolean("won", Won);
+            json.WriteNumber("score", Score);
+            json.WriteNumber("battleReward", BattleReward);
             json.WriteNumber("framesPerSecond", Math.Round(FramesPerSecond, 1));
             json.WriteNumber("gen0", Gen0);
             json.WriteNumber("gen1", Gen1);

@@ -49,6 +49,7 @@ internal static class HeadlessBattle
 
         clock.Stop();
         var wave = Math.Clamp(LevelCreator.WaveNumber - 1, 0, 12);
+        var (score, battleReward) = FinishTheGameScript.Results(world.Time.Clock);
         return new BattleReport(
             settings.Mission,
             settings.Seed,
@@ -62,6 +63,8 @@ internal static class HeadlessBattle
             player?.SkillsUsed ?? 0,
             Cannon.IsDead && !LevelCreator.IsFinishTheGame,
             LevelCreator.IsFinishTheGame,
+            score,
+            battleReward,
             frames / Math.Max(clock.Elapsed.TotalSeconds, 1e-9),
             GC.CollectionCount(0) - gen0,
             GC.CollectionCount(1) - gen1,

@@ -15,7 +15,7 @@ public class HeadlessBattleTests
     private static readonly string[] ReportKeys =
     {
         "mission", "seed", "day", "level", "frames", "wave", "act", "orbsKilled", "coins", "skillsUsed",
-        "died", "won", "framesPerSecond", "gen0", "gen1", "gen2", "gcPauseMs",
+        "died", "won", "score", "battleReward", "framesPerSecond", "gen0", "gen1", "gen2", "gcPauseMs",
     };
 
     private static DesktopOptions Accept(params string[] args)
