@@ -232,6 +232,9 @@ public sealed class FinishTheGameScript : Component
         Meteor.EmptySpriteProtocol = false;
         Constants.LeftBorder = -7f;
         Constants.RightBorder = 7f;
+        // The protective line is removed with the battle, so nothing else would lower its flag, and the next
+        // battle would start with orbs bouncing off a line that is not there.
+        Constants.ShieldLineProtocol = false;
     }
 
     private static void ResetCamera(World world)

@@ -343,10 +343,12 @@ public class BattleEndTests
         Constants.Meteors[0] = World.Spawn(constants.MeteorOne!, new Vector3(0, 6, 0), Constants.ZeroQuaternion).GetComponent<Meteor>();
         World.FindByName("Main Camera")!.Transform.Rotation = 12f;
         cannon.Transform.Position = new Vector3(4, 0.5f, -1);
+        Constants.ShieldLineProtocol = true;
 
         Die();
         FinishAfterCountdown();
 
+        Assert.False(Constants.ShieldLineProtocol);
         Assert.Equal(1, LevelCreator.WaveNumber);
         Assert.Equal(0, LevelCreator.NumberOfPortals);
         Assert.Equal(1, Cannon.CannonLevel);
