@@ -24,13 +24,13 @@ public static class PortalTemplates
         new(20f, 4, 4f, 30f, "38D9C4"),
         new(22f, 5, 6f, 40f, "3CCB6A"),
         new(24f, 5, 8f, 55f, "9BD43A"),
-        new(26f, 6, 10f, 70f, "E8D23A"),
-        new(28f, 6, 14f, 90f, "F5A623"),
-        new(30f, 7, 18f, 115f, "F2702C"),
-        new(30f, 7, 22f, 140f, "EE4B3A"),
-        new(32f, 8, 28f, 170f, "E23A6A"),
-        new(32f, 8, 34f, 210f, "C03AD8"),
-        new(34f, 9, 42f, 260f, "8A3CF0"),
+        new(26f, 6, 9f, 62f, "E8D23A"),
+        new(28f, 6, 12f, 78f, "F5A623"),
+        new(30f, 6, 13f, 85f, "F2702C"),
+        new(32f, 6, 15f, 100f, "EE4B3A"),
+        new(34f, 7, 18f, 118f, "E23A6A"),
+        new(34f, 8, 30f, 190f, "C03AD8"),
+        new(36f, 9, 40f, 250f, "8A3CF0"),
     };
 
     public static readonly Template[] Portals = BuildPortals();
