@@ -14,7 +14,9 @@ public static class GameStartup
         MixerSetup.Configure(world.Audio);
         world.Scenes.Register(MainScene.Name, MainScene.Build);
         world.LoadSceneNow(MainScene.Name);
-        if (options.QuickBattle) QuickBattle.Start(world);
+        if (!options.QuickBattle) return;
+        QuickBattle.Start(world);
+        world.CreateObject("QuickBattle").AddComponent<QuickBattleLoop>();
     }
 
     /// <summary>The window's pause key: pauses a running battle, as the pause button does.</summary>

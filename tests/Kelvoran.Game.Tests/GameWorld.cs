@@ -13,13 +13,13 @@ public sealed class GameWorld
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public GameWorld(IKeyValueStore? store = null, string language = "en", int seed = 1)
+    public GameWorld(IKeyValueStore? store = null, string language = "en", int seed = 1, bool quickBattle = false)
     {
         GameState.ResetAll();
         DeviceInfo.Current = new DeviceInfo("test-device", language);
         Store = store ?? new MemoryKeyValueStore();
         World = new World(Store, new SeededRandom(seed));
-        GameStartup.Start(World, new GameStartOptions(QuickBattle: false));
+        GameStartup.Start(World, new GameStartOptions(quickBattle));
     }
 
     public World World { get; }

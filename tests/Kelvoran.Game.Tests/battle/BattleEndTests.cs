@@ -359,6 +359,7 @@ public class BattleEndTests
         Assert.Equal(Enumerable.Range(0, Constants.MaxNumberOfMeteors), Constants.FreeMeteorIndexis);
         Assert.Equal(0, Constants.FreeMeteorIndexisCounter);
         Assert.Empty(World.FindAllByTag("Meteor"));
+        Assert.Empty(World.FindAllByTag("Portals Lite"));
         Assert.Equal((-7f, 7f), (Constants.LeftBorder, Constants.RightBorder));
         Assert.Equal(0f, World.FindByName("Main Camera")!.Transform.Rotation);
         Assert.Equal(new Vector3(0, 0.5f, -1), cannon.Transform.Position);

@@ -52,7 +52,7 @@ public sealed class WaveField
     public List<SceneObject> Portals()
     {
         var portals = new List<SceneObject>();
-        foreach (var found in World.FindAllByTag("Portal"))
+        foreach (var found in World.FindAllByTag("Portals Lite"))
         {
             if (!found.IsRemoving) portals.Add(found);
         }
@@ -62,7 +62,7 @@ public sealed class WaveField
     private void RemovePortals()
     {
         _found.Clear();
-        World.FindAllByTag("Portal", _found);
+        World.FindAllByTag("Portals Lite", _found);
         foreach (var portal in _found) World.Remove(portal);
     }
 }
