@@ -282,12 +282,19 @@ public sealed class LevelCreator : Component
     private void RunWaves()
     {
         if (NumberOfPortals > 0 || Constants.TotalLiveMeteorCounter >= Const1) return;
-        if (WaveNumber is 4 or 7 or 10 && !PlayerGetUpgrade) LevelUp();
-        else OpenWave(WaveNumber);
+        if (WaveNumber is 4 or 7 or 10 && !PlayerGetUpgrade)
+        {
+            if (!LevelUp()) return;
+        }
+        else
+        {
+            OpenWave(WaveNumber);
+        }
+        GameActCounter.GameActCounterProtocol = true;
     }
 
-    /// <summary>Between acts: the announcement and tougher orbs at once, the offer 151 frames later.</summary>
-    private void LevelUp()
+    /// <summary>Between acts: the announcement and tougher orbs at once, the offer 151 frames later; false while it waits.</summary>
+    private bool LevelUp()
     {
         if (FirstPlayerGetUpgradeStep)
         {
@@ -299,7 +306,7 @@ public sealed class LevelCreator : Component
         if (UpgradeSkillCounter < LevelUpDelayFrames)
         {
             UpgradeSkillCounter++;
-            return;
+            return false;
         }
 
         PlayerGetUpgrade = true;
@@ -319,6 +326,7 @@ public sealed class LevelCreator : Component
             }
         }
         UpgradeSkillCounter = 0;
+        return true;
     }
 
     private static void OfferTouches(Button? offer)

@@ -159,4 +159,18 @@ public class BattleProgressTests
         Assert.InRange(bar.ProgressBarScale.X, 0.028f * 0.95f, 0.03f);
         Assert.Equal(1f, bar.Transform.LocalScale.Y);
     }
+
+    [Fact]
+    public void The_act_badge_follows_the_waves_as_they_open()
+    {
+        var game = GameWorld.InBattle();
+        var badge = game.World.FindComponent<GameActCounter>()!;
+
+        Constants.levelCreator!.Enabled = true;
+
+        game.Frames(3);
+
+        Assert.Equal(2, LevelCreator.WaveNumber);
+        Assert.Equal("1:1", badge.GameActCounterText!.Value);
+    }
 }
