@@ -33,4 +33,16 @@ public class QuickBattleLoopTests
 
         Assert.Single(game.World.FindAllByTag("GameCanvas"));
     }
+
+    [Fact]
+    public void A_scene_without_a_menu_screen_goes_straight_into_a_battle_when_the_app_asks()
+    {
+        GameState.ResetAll();
+        var world = new Engine.World();
+
+        GameStartup.Start(world, new GameStartOptions(QuickBattle: false, BattleWhenNoMenu: true));
+
+        Assert.NotNull(world.FindByTag("GameCanvas"));
+        Assert.True(Play.ItIsPlay);
+    }
 }
