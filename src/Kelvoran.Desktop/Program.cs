@@ -70,7 +70,6 @@ internal static class Program
         using var audio = RaylibAudioOutput.Open();
         window.Refresh(world.Display);
         GameStartup.Start(world, new GameStartOptions(options.Battle, BattleWhenNoMenu: true));
-        if (Environment.GetEnvironmentVariable("KWIN") is not null) LevelCreator.WaveNumber = 13;
         audio?.Attach(world.Audio);
         var loop = new FrameLoop(world, window, new WorldRenderer(sprites, font), new InterfaceRenderer(sprites, font), audio);
         return loop.Run(options.FrameLimit, screenshot);
