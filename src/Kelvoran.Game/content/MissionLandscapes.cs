@@ -360,14 +360,17 @@ internal static class MissionLandscapes
     {
         var sky = new Panorama("Aurora.Sky", 9.5f);
         Stars(sky, 41, 110, 2.5f, 9.5f, Hex("FFFFFF"));
+        // Ribbons of light hanging in narrow curtains: bright along their foot, fading upwards.
         for (var ribbon = 0; ribbon < 3; ribbon++)
         {
             var color = ribbon == 1 ? Hex("7AF0FF") : Hex("5CFF9A");
-            for (var x = -13f; x < 13f; x += 0.3f)
+            const float strip = 0.12f;
+            for (var x = -13f; x < 13f; x += strip)
             {
-                var y = 6.2f + 0.7f * ribbon + 0.8f * MathF.Sin(0.35f * x + ribbon * 1.3f);
-                sky.Polygon(color.WithAlpha(0.22f), new(x, y), new(x + 0.32f, y), new(x + 0.32f, y + 1.4f), new(x, y + 1.4f));
-                sky.Polygon(color.WithAlpha(0.35f), new(x, y), new(x + 0.32f, y), new(x + 0.32f, y + 0.35f), new(x, y + 0.35f));
+                var foot = 5.8f + 0.9f * ribbon + 0.8f * MathF.Sin(0.35f * x + ribbon * 1.3f);
+                var height = 1.3f + 0.6f * MathF.Sin(0.9f * x + 2f * ribbon) * MathF.Sin(0.23f * x);
+                var glow = 0.3f + 0.2f * MathF.Sin(1.7f * x + ribbon);
+                sky.Curtain(x, foot, strip + 0.01f, height, color.WithAlpha(glow), color.WithAlpha(0f));
             }
         }
         sky.AddTo(layers, FarDepth);

@@ -39,6 +39,10 @@ public sealed class Panorama
     public Panorama Rect(float x, float y, float width, float height, Color color, float cornerRadius = 0) =>
         Add(new FilledRect(new(x, y), new(width, height), color, cornerRadius), x, x + width);
 
+    /// <summary>A rectangle whose colour runs from <paramref name="lower"/> at its foot to <paramref name="upper"/> at its top.</summary>
+    public Panorama Curtain(float x, float y, float width, float height, Color lower, Color upper) =>
+        Add(new VerticalGradient(new(x, y), new(width, height), lower, upper), x, x + width);
+
     public Panorama Band(float bottom, float top, Color lower, Color upper) =>
         Add(new VerticalGradient(new(Left, bottom), new(Right - Left, top - bottom), lower, upper), Left, Right);
 

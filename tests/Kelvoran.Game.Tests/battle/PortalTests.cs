@@ -238,4 +238,18 @@ public class PortalTests
             previous = (portal.LifeSeconds, portal.MeteorsNumber, portal.MinWounds, portal.MaxWounds);
         }
     }
+
+    [Fact]
+    public void An_opening_swirling_portal_allocates_nothing_per_frame()
+    {
+        var field = new PortalField();
+        field.Spawn();
+        field.Game.Frames(5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        field.Game.Frames(10);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
 }

@@ -253,4 +253,25 @@ public class WaveTests
         Assert.Equal(blackHue, Constants.BlackMeteorColorH);
         Assert.Equal(smallestOrb, Constants.MeteorPrefabOne!.Name);
     }
+
+    [Fact]
+    public void Waiting_for_a_wave_and_counting_down_to_victory_allocate_nothing_per_frame()
+    {
+        var field = new WaveField();
+        field.OpenWave();
+        LevelCreator.NumberOfPortals = 0;
+        Constants.TotalLiveMeteorCounter = 3;
+        field.Frames(2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        field.Frames(10);
+        LevelCreator.WaveNumber = 13;
+        Constants.TotalLiveMeteorCounter = 0;
+        field.Frames(10);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(13, LevelCreator.WaveNumber);
+        Assert.Equal(10, field.Creator.UpgradeSkillCounter);
+    }
 }
