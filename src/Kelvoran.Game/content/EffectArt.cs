@@ -19,17 +19,30 @@ public static class EffectArt
 
     public static readonly Sprite Ring = BuildRing();
 
-    /// <summary>The praise words of the pop-ups 0 to 6, each with its own colours.</summary>
-    public static readonly Sprite[] Praise =
+    // Declared before the praise sets, which read it while the class initialises.
+    private static readonly (Color Light, Color Deep)[] PraiseColours =
     {
-        BuildPraise("Wow0", "Nice!", Color.FromHex("FFE45C"), Color.FromHex("FF9F1C")),
-        BuildPraise("Wow1", "Great!", Color.FromHex("8CF5FF"), Color.FromHex("2F8FE8")),
-        BuildPraise("Wow2", "Cool!", Color.FromHex("B8FF8C"), Color.FromHex("2FB84A")),
-        BuildPraise("Wow3", "Super!", Color.FromHex("FFB0E0"), Color.FromHex("E8399A")),
-        BuildPraise("Wow4", "Awesome!", Color.FromHex("FFD37A"), Color.FromHex("F0602A")),
-        BuildPraise("Wow5", "Amazing!", Color.FromHex("D7B8FF"), Color.FromHex("8A4BF0")),
-        BuildPraise("Wow6", "Epic!", Color.FromHex("FFF3C4"), Color.FromHex("E8B400")),
+        (Color.FromHex("FFE45C"), Color.FromHex("FF9F1C")),
+        (Color.FromHex("8CF5FF"), Color.FromHex("2F8FE8")),
+        (Color.FromHex("B8FF8C"), Color.FromHex("2FB84A")),
+        (Color.FromHex("FFB0E0"), Color.FromHex("E8399A")),
+        (Color.FromHex("FFD37A"), Color.FromHex("F0602A")),
+        (Color.FromHex("D7B8FF"), Color.FromHex("8A4BF0")),
+        (Color.FromHex("FFF3C4"), Color.FromHex("E8B400")),
     };
+
+    /// <summary>The praise words of the pop-ups 0 to 6, each with its own colours.</summary>
+    public static readonly Sprite[] Praise = BuildPraiseSet("Nice!", "Great!", "Cool!", "Super!", "Awesome!", "Amazing!", "Epic!");
+
+    /// <summary>The same pop-ups with Russian words.</summary>
+    public static readonly Sprite[] PraiseRussian = BuildPraiseSet("Класс!", "Отлично!", "Круто!", "Супер!", "Браво!", "Шикарно!", "Эпично!");
+
+    private static Sprite[] BuildPraiseSet(params string[] words)
+    {
+        var sprites = new Sprite[words.Length];
+        for (var i = 0; i < words.Length; i++) sprites[i] = BuildPraise("Wow" + i, words[i], PraiseColours[i].Light, PraiseColours[i].Deep);
+        return sprites;
+    }
 
     /// <summary>The five hit sparks, one look each, so a stream of hits never repeats a picture back to back.</summary>
     public static readonly Sprite[] Sparks =

@@ -76,10 +76,11 @@ public static class EffectTemplates
         var templates = new Template[EffectArt.Praise.Length];
         for (var i = 0; i < templates.Length; i++)
         {
-            var sprite = EffectArt.Praise[i];
+            var index = i;
             templates[i] = new Template("Wow" + i, praise =>
             {
                 praise.Tag = "Wow";
+                var sprite = (Localization.RussianProtocol ? EffectArt.PraiseRussian : EffectArt.Praise)[index];
                 // Starts transparent: the pop-up fades itself in.
                 AddPicture(praise, sprite, Color.White.WithAlpha(0f), EffectSortOrder + 5);
                 praise.AddComponent<Wow>();

@@ -118,11 +118,15 @@ public class BattleEffectsTests
         Assert.Equal(310f / 25f, praise.GetComponent<Wow>()!.w, 3);
     }
 
-    [Fact]
-    public void Seven_praise_templates_each_with_its_own_word()
+    [Theory]
+    [InlineData("en", "Nice!")]
+    [InlineData("ru", "Класс!")]
+    public void Seven_praise_templates_each_with_its_own_word_in_the_players_language(string language, string firstWord)
     {
+        var game = GameWorld.InBattle(language);
         var templates = new[] { Constants.WowPrefab0, Constants.WowPrefab1, Constants.WowPrefab2, Constants.WowPrefab3, Constants.WowPrefab4, Constants.WowPrefab5, Constants.WowPrefab6 };
-        var game = GameWorld.InBattle();
+        var first = Spawn(game, templates[0]!).GetComponent<SpriteRenderer>()!.Sprite!;
+        Assert.Equal(firstWord, first.Shapes.OfType<Label>().First().Text);
         var words = new HashSet<string>();
         foreach (var template in templates)
         {
