@@ -33,7 +33,7 @@ public sealed class World
     }
 
     /// <summary>
-    /// The world that runs now. Class-wide game code (the specification's static operations) reaches the
+    /// The world that runs now. Class-wide game code (the game's static operations) reaches the
     /// scene through it; every new world and every frame make their world the current one.
     /// </summary>
     public static World Current { get; private set; } = null!;
