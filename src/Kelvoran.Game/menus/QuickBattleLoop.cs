@@ -15,7 +15,9 @@ public sealed class QuickBattleLoop : Component
 
     protected override void Step()
     {
-        if (World.FindByTag("GameCanvas") is not null || World.FindByTag("MainCanvas") is not null)
+        // The battle screen's resume button registers itself, so a running battle costs no search; the scene is
+        // searched for a menu screen only between battles.
+        if (Constants.PlayButton is { IsGone: false } || World.FindByTag("MainCanvas") is not null)
         {
             _waited = 0;
             return;
