@@ -1,4 +1,3 @@
-using System.Numerics;
 using Kelvoran.Engine;
 
 namespace Kelvoran.Game.Content;
@@ -55,26 +54,9 @@ public static class BattleEndArt
             b.Ring(c, c, 78, 106, color, start, end);
         }
         b.Circle(c, c, 70, Palette.Panel);
-        if (cleared == Waves) Star(b, c, c, 54, Palette.Gold);
+        if (cleared == Waves) PictureShapes.Star(b, c, c, 54, 54 * 0.42f, Palette.Gold);
         else Cannon(b, c, c, cleared == 0 ? Palette.Steel : Palette.Cream);
         return b.Build();
-    }
-
-    /// <summary>A five-pointed star of a pentagon and five convex points.</summary>
-    private static void Star(SpriteBuilder b, float x, float y, float radius, Color color)
-    {
-        var inner = radius * 0.42f;
-        var outerPoints = new Vector2[5];
-        var innerPoints = new Vector2[5];
-        for (var i = 0; i < 5; i++)
-        {
-            var outerAngle = (90f + 72f * i) * MathF.PI / 180f;
-            var innerAngle = (90f + 36f + 72f * i) * MathF.PI / 180f;
-            outerPoints[i] = new Vector2(x + radius * MathF.Cos(outerAngle), y + radius * MathF.Sin(outerAngle));
-            innerPoints[i] = new Vector2(x + inner * MathF.Cos(innerAngle), y + inner * MathF.Sin(innerAngle));
-        }
-        b.Polygon(color, innerPoints);
-        for (var i = 0; i < 5; i++) b.Polygon(color, outerPoints[i], innerPoints[i], innerPoints[(i + 4) % 5]);
     }
 
     /// <summary>A small cannon: a barrel pointing up on a body with two wheels.</summary>

@@ -85,7 +85,8 @@ public static class CannonModels
 
     private static readonly float[] WheelSides = { -1f, 1f };
 
-    private static void AddPicture(SceneObject part, Sprite sprite, int sortOrder)
+    /// <summary>A picture on one part of a cannon, drawn in the part's place among its siblings.</summary>
+    internal static void AddPicture(SceneObject part, Sprite sprite, int sortOrder)
     {
         var renderer = part.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;

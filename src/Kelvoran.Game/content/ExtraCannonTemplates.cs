@@ -58,19 +58,19 @@ public static class ExtraCannonTemplates
         root.Tag = "Player Mini";
 
         var barrel = root.AddChild("Barrel");
-        AddPicture(barrel, design.Barrel, BarrelSortOrder);
+        CannonModels.AddPicture(barrel, design.Barrel, BarrelSortOrder);
         barrel.AddComponent<CannonBody>().ItIsMiniCannon = true;
 
         var body = root.AddChild("Body");
         body.Transform.LocalScale = new Vector3(MiniScale, MiniScale, 1f);
-        AddPicture(body, design.Body, BodySortOrder);
+        CannonModels.AddPicture(body, design.Body, BodySortOrder);
 
         foreach (var side in WheelSides)
         {
             // At the full-size place: the wheel halves its offset from the extra cannon as it halves itself.
             var wheel = root.AddChild("Wheel");
             wheel.Transform.LocalPosition = new Vector3(side * design.WheelOffsetX, design.WheelOffsetY, 0);
-            AddPicture(wheel, design.Wheel, WheelSortOrder);
+            CannonModels.AddPicture(wheel, design.Wheel, WheelSortOrder);
             wheel.AddComponent<Wheel>().ItIsMiniPlayer = true;
         }
 
@@ -87,16 +87,16 @@ public static class ExtraCannonTemplates
         root.Tag = "StaticCannon";
 
         var barrel = root.AddChild("Barrel");
-        AddPicture(barrel, look.Barrel, BarrelSortOrder);
+        CannonModels.AddPicture(barrel, look.Barrel, BarrelSortOrder);
         barrel.AddComponent<CannonBody>().ItIsStaticCannon = true;
 
-        AddPicture(root.AddChild("Body"), look.Body, BodySortOrder);
+        CannonModels.AddPicture(root.AddChild("Body"), look.Body, BodySortOrder);
 
         foreach (var side in WheelSides)
         {
             var wheel = root.AddChild("Wheel");
             wheel.Transform.LocalPosition = new Vector3(side * look.WheelOffsetX, look.WheelOffsetY, 0);
-            AddPicture(wheel, look.Wheel, WheelSortOrder);
+            CannonModels.AddPicture(wheel, look.Wheel, WheelSortOrder);
             wheel.AddComponent<Wheel>().ItIsStaticCannon = true;
         }
 
@@ -106,11 +106,4 @@ public static class ExtraCannonTemplates
         turret.ShotPrefab = shot;
         turret.FirePrefab = EffectTemplates.MuzzleFlash;
     });
-
-    private static void AddPicture(SceneObject part, Sprite sprite, int sortOrder)
-    {
-        var renderer = part.AddComponent<SpriteRenderer>();
-        renderer.Sprite = sprite;
-        renderer.SortOrder = sortOrder;
-    }
 }
