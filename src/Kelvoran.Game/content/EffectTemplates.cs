@@ -244,7 +244,8 @@ public static class EffectTemplates
 
     private static void SetScale(SceneObject target, float scale) => target.Transform.LocalScale = new Vector3(scale, scale, 1f);
 
-    private static void SetAlpha(SceneObject target, float alpha)
+    /// <summary>The alpha of an object's picture, for animation poses.</summary>
+    internal static void SetAlpha(SceneObject target, float alpha)
     {
         var renderer = target.GetComponent<SpriteRenderer>();
         if (renderer is not null) renderer.Color = renderer.Color.WithAlpha(alpha);

@@ -79,7 +79,7 @@ public static class VictoryFireworks
     private static void PoseHidden(SceneObject rocket, float t)
     {
         var parts = rocket.Transform.Children;
-        for (var i = 0; i < parts.Count; i++) SetAlpha(parts[i].Object, 0f);
+        for (var i = 0; i < parts.Count; i++) EffectTemplates.SetAlpha(parts[i].Object, 0f);
     }
 
     /// <summary>The spark climbs, slowing as it goes; then the burst opens fast, drifts down a little and fades.</summary>
@@ -95,22 +95,16 @@ public static class VictoryFireworks
             var eased = 1f - (1f - climb) * (1f - climb);
             spark.LocalPosition = new Vector3(burst * eased, 0f);
             spark.LocalScale = new Vector3(0.35f, 0.35f, 1f);
-            SetAlpha(spark.Object, 1f);
-            SetAlpha(bloom.Object, 0f);
+            EffectTemplates.SetAlpha(spark.Object, 1f);
+            EffectTemplates.SetAlpha(bloom.Object, 0f);
             return;
         }
         var open = (t - ClimbShare) / (1f - ClimbShare);
-        SetAlpha(spark.Object, 0f);
+        EffectTemplates.SetAlpha(spark.Object, 0f);
         bloom.LocalPosition = new Vector3(burst.X, burst.Y - 0.4f * open * open, 0f);
         var grown = size * (0.25f + 0.95f * MathF.Sqrt(open));
         bloom.LocalScale = new Vector3(grown, grown, 1f);
-        SetAlpha(bloom.Object, 1f - open * open);
-    }
-
-    private static void SetAlpha(SceneObject part, float alpha)
-    {
-        var renderer = part.GetComponent<SpriteRenderer>();
-        if (renderer is not null) renderer.Color = renderer.Color.WithAlpha(alpha);
+        EffectTemplates.SetAlpha(bloom.Object, 1f - open * open);
     }
 
     private static Sprite BuildBurst()
