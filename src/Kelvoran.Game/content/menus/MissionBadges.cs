@@ -18,42 +18,42 @@ internal static class MissionBadges
         Color face;
         if (selected)
         {
-            face = PicturePalette.Accent;
-            b.Circle(x, y, 120, PicturePalette.AccentLight.WithAlpha(0.35f));
-            b.Circle(x, y, 112, PicturePalette.Ink);
-            b.Radial(x, y, 104, PicturePalette.AccentLight, PicturePalette.AccentDark);
+            face = Palette.Accent;
+            b.Circle(x, y, 120, Palette.AccentLight.WithAlpha(0.35f));
+            b.Circle(x, y, 112, Color.White);
+            b.Radial(x, y, 104, Palette.AccentLight, Palette.AccentDark);
         }
         else
         {
-            face = PicturePalette.Night;
-            b.Circle(x, y, 112, PicturePalette.SoftInk.WithAlpha(0.9f));
-            b.Radial(x, y, 106, PicturePalette.NightLight, PicturePalette.NightDeep);
+            face = Palette.Panel;
+            b.Circle(x, y, 112, Palette.SoftInk.WithAlpha(0.9f));
+            b.Radial(x, y, 106, Palette.PanelEdge, Palette.Night);
         }
 
-        var ink = PicturePalette.Ink;
-        var accent = selected ? PicturePalette.Gold : PicturePalette.SoftInk;
+        var ink = Color.White;
+        var accent = selected ? Palette.Gold : Palette.SoftInk;
         switch (mission)
         {
             case 0:
-                PictureMotifs.Sun(b, x, y + 12, 1.2f, accent, ink, selected ? PicturePalette.Gold : PicturePalette.SoftInk);
+                PictureMotifs.Sun(b, x, y + 12, 1.2f, accent, ink, selected ? Palette.Gold : Palette.SoftInk);
                 break;
             case 1:
                 PictureMotifs.StarBurst(b, x, y + 10, 1.2f, ink, accent);
                 break;
             default:
-                PictureMotifs.Skull(b, x, y + 14, 1.15f, ink, selected ? PicturePalette.AccentDark : face);
+                PictureMotifs.Skull(b, x, y + 14, 1.15f, ink, selected ? Palette.AccentDark : face);
                 break;
         }
 
         Ribbon(b, selected);
-        b.Text(name, x, 44, 38, selected ? ink : PicturePalette.Night);
+        b.Text(name, x, 44, 38, selected ? ink : Palette.Panel);
         return b.Build();
     }
 
     private static void Ribbon(SpriteBuilder b, bool selected)
     {
-        var band = selected ? PicturePalette.AccentDark : PicturePalette.SoftInk;
-        var tails = selected ? Color.FromHex("5E100C") : PicturePalette.NightLight;
+        var band = selected ? Palette.AccentDark : Palette.SoftInk;
+        var tails = selected ? Color.FromHex("5E100C") : Palette.PanelEdge;
         // Each swallow-tailed end is two convex pieces meeting at the notch.
         b.Polygon(tails, new(8, 82), new(46, 82), new(46, 56), new(24, 56));
         b.Polygon(tails, new(24, 56), new(46, 56), new(46, 30), new(8, 30));

@@ -12,9 +12,9 @@ internal static class PictureMotifs
 {
     public static void Coin(SpriteBuilder b, float x, float y, float radius)
     {
-        b.Circle(x, y, radius, PicturePalette.GoldDark);
-        b.Circle(x, y + radius * 0.08f, radius * 0.86f, PicturePalette.Gold);
-        b.Ring(x, y + radius * 0.08f, radius * 0.5f, radius * 0.62f, PicturePalette.GoldDark);
+        b.Circle(x, y, radius, Palette.GoldDeep);
+        b.Circle(x, y + radius * 0.08f, radius * 0.86f, Palette.Gold);
+        b.Ring(x, y + radius * 0.08f, radius * 0.5f, radius * 0.62f, Palette.GoldDeep);
     }
 
     /// <summary>A tied money bag with the crystal sign, and a coin leaning on it.</summary>
@@ -150,8 +150,8 @@ internal static class PictureMotifs
     /// <summary>A right hand pointing up, its fingertip at (tipX, tipY); about 200 pixels tall at s = 1.</summary>
     public static void PointingHand(SpriteBuilder b, float tipX, float tipY, float s, Color sleeve)
     {
-        HandShapes(b, tipX, tipY, s, 3 * s, PicturePalette.SkinShade);
-        HandShapes(b, tipX, tipY, s, 0, PicturePalette.Skin);
+        HandShapes(b, tipX, tipY, s, 3 * s, Palette.SkinShade);
+        HandShapes(b, tipX, tipY, s, 0, Palette.Skin);
         b.Rect(tipX - 8 * s, tipY - 24 * s, 16 * s, 17 * s, Color.FromHex("FCE3CF"), 6 * s);
         b.Rect(tipX - 30 * s, tipY - 205 * s, 84 * s, 44 * s, sleeve, 8 * s);
         b.Rect(tipX - 30 * s, tipY - 170 * s, 84 * s, 9 * s, Color.White.WithAlpha(0.35f), 4 * s);
@@ -187,13 +187,13 @@ internal static class PictureMotifs
     /// <summary>A closed treasure chest.</summary>
     public static void Chest(SpriteBuilder b, float x, float y, float s)
     {
-        b.Rect(x - 62 * s, y - 44 * s, 124 * s, 62 * s, PicturePalette.Wood, 6 * s);
+        b.Rect(x - 62 * s, y - 44 * s, 124 * s, 62 * s, Palette.Wood, 6 * s);
         b.Rect(x - 64 * s, y + 14 * s, 128 * s, 36 * s, Color.FromHex("A8743E"), 16 * s);
-        b.Rect(x - 64 * s, y + 10 * s, 128 * s, 8 * s, PicturePalette.GoldDark);
-        b.Rect(x - 46 * s, y - 44 * s, 10 * s, 94 * s, PicturePalette.Gold);
-        b.Rect(x + 36 * s, y - 44 * s, 10 * s, 94 * s, PicturePalette.Gold);
-        b.Rect(x - 12 * s, y - 8 * s, 24 * s, 28 * s, PicturePalette.Gold, 4 * s);
-        b.Circle(x, y + 8 * s, 4 * s, PicturePalette.IronDark);
-        b.Rect(x - 2 * s, y - 2 * s, 4 * s, 9 * s, PicturePalette.IronDark);
+        b.Rect(x - 64 * s, y + 10 * s, 128 * s, 8 * s, Palette.GoldDeep);
+        b.Rect(x - 46 * s, y - 44 * s, 10 * s, 94 * s, Palette.Gold);
+        b.Rect(x + 36 * s, y - 44 * s, 10 * s, 94 * s, Palette.Gold);
+        b.Rect(x - 12 * s, y - 8 * s, 24 * s, 28 * s, Palette.Gold, 4 * s);
+        b.Circle(x, y + 8 * s, 4 * s, Palette.IronDark);
+        b.Rect(x - 2 * s, y - 2 * s, 4 * s, 9 * s, Palette.IronDark);
     }
 }

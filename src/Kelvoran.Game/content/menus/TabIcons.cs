@@ -13,22 +13,22 @@ internal static class TabIcons
     public static Sprite Build(int tab, bool selected, string name, string language)
     {
         var b = new SpriteBuilder($"Tab{tab}{(selected ? "Red" : "White")}.{language}", Size, Size);
-        var ink = PicturePalette.Ink;
+        var ink = Color.White;
         Color tile;
         if (selected)
         {
-            tile = PicturePalette.Accent;
-            b.Rect(4, 4, 172, 172, PicturePalette.AccentDark, 30);
+            tile = Palette.Accent;
+            b.Rect(4, 4, 172, 172, Palette.AccentDark, 30);
             b.Rect(8, 10, 164, 164, tile, 26);
             b.Rect(16, 96, 148, 70, Color.White.WithAlpha(0.14f), 22);
         }
         else
         {
-            tile = PicturePalette.Night;
+            tile = Palette.Panel;
             b.Rect(8, 8, 164, 164, tile.WithAlpha(0.92f), 26);
         }
 
-        var accent = selected ? PicturePalette.Gold : ink;
+        var accent = selected ? Palette.Gold : ink;
         const float x = Size / 2f;
         const float y = 110;
         const float scale = 0.95f;

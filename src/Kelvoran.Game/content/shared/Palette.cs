@@ -2,7 +2,7 @@ using Kelvoran.Engine;
 
 namespace Kelvoran.Game.Content;
 
-/// <summary>The game's colours, shared by every generated picture so the screens read as one game.</summary>
+/// <summary>The game's colours, shared by every generated picture so the battle and the menus read as one game.</summary>
 public static class Palette
 {
     public static readonly Color Night = Color.FromHex("0E1530");
@@ -29,4 +29,19 @@ public static class Palette
     public static readonly Color SoilDeep = Color.FromHex("22170F");
     public static readonly Color Grass = Color.FromHex("4FA34A");
     public static readonly Color GrassLight = Color.FromHex("7ACC5C");
+
+    // The menu pictures' own colours: the red of selected tabs and badges, faces, wood and iron, and the login button.
+    public static readonly Color Accent = Color.FromHex("E53935");
+    public static readonly Color AccentLight = Color.FromHex("FF6F5E");
+    public static readonly Color AccentDark = Color.FromHex("8E1B16");
+    public static readonly Color SoftInk = Color.FromHex("DCE4F2");
+    public static readonly Color Skin = Color.FromHex("F4C7A1");
+    public static readonly Color SkinShade = Color.FromHex("C98F66");
+    public static readonly Color Iron = Color.FromHex("5A6478");
+    public static readonly Color IronDark = Color.FromHex("2E3442");
+    public static readonly Color Wood = Color.FromHex("8A5A2B");
+    public static readonly Color Ground = Color.FromHex("3E6B3A");
+    public static readonly Color GroundDark = Color.FromHex("27452A");
+    public static readonly Color Login = Color.FromHex("2F6FD6");
+    public static readonly Color LoginDark = Color.FromHex("163C80");
 }
