@@ -1,7 +1,6 @@
 using Kelvoran.Engine;
 using Kelvoran.Engine.Diagnostics;
 using Kelvoran.Engine.Randomness;
-using Kelvoran.Engine.Storage;
 using Kelvoran.Game;
 using Kelvoran.Platform.Device;
 using Kelvoran.Platform.Storage;

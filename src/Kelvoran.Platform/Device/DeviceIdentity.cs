@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Kelvoran.Engine.Diagnostics;
-using Kelvoran.Engine.Storage;
+using Kelvoran.Platform.Storage;
 
 namespace Kelvoran.Platform.Device;
 

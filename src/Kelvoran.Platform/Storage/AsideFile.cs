@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kelvoran.Engine.Storage;
+namespace Kelvoran.Platform.Storage;
 
 /// <summary>
 /// Moves a damaged file out of the way under a dated name beside it, so that a fresh one can take

@@ -1,7 +1,7 @@
-using Kelvoran.Engine.Storage;
+using Kelvoran.Platform.Storage;
 using Microsoft.Data.Sqlite;
 
-namespace Kelvoran.Engine.Tests.Storage;
+namespace Kelvoran.Platform.Tests.Storage;
 
 public sealed class SqliteKeyValueStoreTests : IDisposable
 {

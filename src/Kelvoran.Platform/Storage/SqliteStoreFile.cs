@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace Kelvoran.Engine.Storage;
+namespace Kelvoran.Platform.Storage;
 
 /// <summary>The on-disk layout of the device store: connecting, checking and preparing the file.</summary>
 internal static class SqliteStoreFile

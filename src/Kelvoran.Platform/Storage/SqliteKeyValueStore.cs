@@ -1,7 +1,8 @@
 using Kelvoran.Engine.Diagnostics;
+using Kelvoran.Engine.Storage;
 using Microsoft.Data.Sqlite;
 
-namespace Kelvoran.Engine.Storage;
+namespace Kelvoran.Platform.Storage;
 
 /// <summary>
 /// The device's key-value store in one SQLite file. Every write is its own fully synced statement,
