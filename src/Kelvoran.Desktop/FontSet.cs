@@ -4,15 +4,31 @@ using Raylib_cs;
 namespace Kelvoran.Desktop;
 
 /// <summary>
-/// The game's one font, DejaVu Sans, with Latin, Cyrillic and "✠", rasterised large once and drawn scaled. Its atlas
-/// is premultiplied and mipmapped so that small and large text both stay smooth.
+/// The game's one font, DejaVu Sans, rasterised large once and drawn scaled, for every character the game's texts and
+/// pictures use. Its atlas is premultiplied and mipmapped so that small and large text both stay smooth.
 /// </summary>
 internal sealed class FontSet : ITextMeasure, IDisposable
 {
     public const int BaseSize = 96;
     public const string FileName = "DejaVuSans.ttf";
 
-    /// <summary>The characters the atlas holds: printable ASCII, the Cyrillic block and the Maltese cross.</summary>
+    /// <summary>
+    /// The blocks the atlas holds: printable ASCII; Latin-1 (signs such as "×", "°", "«»"); the Russian alphabet with
+    /// "Ёё" and its neighbours; dashes, quotes and ellipsis; the arrows of the key hints; the Maltese cross. The
+    /// Cyrillic block's historic letters and combining marks are left out: no text uses them, and their glyphs overhang
+    /// the atlas cells.
+    /// </summary>
+    private static readonly (int First, int Last)[] Blocks =
+    [
+        (0x20, 0x7E),
+        (0xA0, 0xFF),
+        (0x400, 0x45F),
+        (0x2010, 0x2027),
+        (0x2190, 0x2195),
+        (0x2720, 0x2720),
+    ];
+
+    /// <summary>The characters the atlas holds.</summary>
     public static readonly int[] Codepoints = BuildCodepoints();
 
     private Font _font;
@@ -63,9 +79,10 @@ internal sealed class FontSet : ITextMeasure, IDisposable
     private static int[] BuildCodepoints()
     {
         var codepoints = new List<int>();
-        for (var c = 32; c <= 126; c++) codepoints.Add(c);
-        for (var c = 0x400; c <= 0x4FF; c++) codepoints.Add(c);
-        codepoints.Add(0x2720);
+        foreach (var (first, last) in Blocks)
+        {
+            for (var c = first; c <= last; c++) codepoints.Add(c);
+        }
         return codepoints.ToArray();
     }
 }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Kelvoran.Engine;
 using Kelvoran.Game;
 using Kelvoran.Game.Content;
@@ -41,6 +42,81 @@ public static class ShippedTexts
             }
         }
         return labels;
+    }
+
+    /// <summary>
+    /// Every label of every picture the game keeps: the pictures held in class-wide fields and everything reachable from
+    /// them (designs, lists, the closures of templates), and both language picture sets.
+    /// </summary>
+    public static List<(Sprite Picture, Label Label)> AllPictureLabels()
+    {
+        var walk = new PictureWalk();
+        foreach (var type in typeof(Localization).Assembly.GetTypes())
+        {
+            if (type.ContainsGenericParameters) continue;
+            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static))
+            {
+                if (!field.IsLiteral) walk.Visit(field.GetValue(null));
+            }
+        }
+        walk.Visit(LanguagePictures.Build(russian: false));
+        walk.Visit(LanguagePictures.Build(russian: true));
+        return walk.Pictures.SelectMany(picture => picture.Shapes.OfType<Label>().Select(label => (picture, label))).ToList();
+    }
+
+    /// <summary>The text of every string and character literal in the sources of the game and the window, by file.</summary>
+    public static List<(string Source, string Text)> SourceLiterals()
+    {
+        var literals = new List<(string, string)>();
+        foreach (var project in new[] { "Kelvoran.Game", "Kelvoran.Desktop" })
+        {
+            var folder = Path.Combine(RepositoryRoot(), "src", project);
+            foreach (var file in Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories))
+            {
+                var relative = Path.GetRelativePath(folder, file);
+                if (relative.StartsWith("bin", StringComparison.Ordinal) || relative.StartsWith("obj", StringComparison.Ordinal)) continue;
+                literals.AddRange(CSharpLiterals.In(File.ReadAllText(file)).Select(text => ($"{project}/{relative}", text)));
+            }
+        }
+        return literals;
+    }
+
+    /// <summary>Collects the pictures reachable from a value, visiting each object once.</summary>
+    private sealed class PictureWalk
+    {
+        private readonly HashSet<object> _seen = new(ReferenceEqualityComparer.Instance);
+
+        public HashSet<Sprite> Pictures { get; } = new(ReferenceEqualityComparer.Instance);
+
+        public void Visit(object? value)
+        {
+            switch (value)
+            {
+                case null or string or Type or Pointer: return;
+                case Sprite sprite: Pictures.Add(sprite); return;
+            }
+            var type = value.GetType();
+            if (type.IsPrimitive || type.IsEnum || !_seen.Add(value)) return;
+            switch (value)
+            {
+                case Delegate action:
+                    Visit(action.Target);
+                    return;
+                case System.Collections.IEnumerable items:
+                    foreach (var item in items) Visit(item);
+                    return;
+            }
+            if (!IsOurs(type)) return;
+            for (var t = type; t is not null && IsOurs(t); t = t.BaseType)
+            {
+                foreach (var field in t.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+                {
+                    if (!field.FieldType.IsPointer && !field.FieldType.IsByRefLike) Visit(field.GetValue(value));
+                }
+            }
+        }
+
+        private static bool IsOurs(Type type) => type.Assembly == typeof(Localization).Assembly || type.Assembly == typeof(Sprite).Assembly;
     }
 
     private static void CollectLocalization(string language, List<(string, string)> texts)
