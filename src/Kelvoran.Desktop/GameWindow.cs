@@ -30,7 +30,7 @@ internal sealed class GameWindow : IDisposable
     {
         var problem = DisplayProbe.Problem();
         if (problem is not null) throw new InvalidOperationException("Cannot open the game window: " + problem);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Route();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
         if (verticalSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
