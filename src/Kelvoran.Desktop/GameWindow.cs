@@ -28,8 +28,7 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Opens the window; throws InvalidOperationException when there is no screen to open it on.</summary>
     public static GameWindow Open(bool verticalSync)
     {
-        var problem = DisplayProbe.Problem();
-        if (problem is not null) throw new InvalidOperationException("Cannot open the game window: " + problem);
+        using var probe = DisplayProbe.Connect();
         RaylibLog.Route();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
         if (verticalSync) flags |= ConfigFlags.VSyncHint;
