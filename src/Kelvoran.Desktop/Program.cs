@@ -33,7 +33,7 @@ internal static class Program
             Console.Out.WriteLine(DesktopOptions.Usage);
             return Success;
         }
-        if (options.TimeCheck) return TimeCheck.Run(options.TimeServer.ToString(), Console.Out, Console.Error);
+        if (options.TimeCheck) return TimeCheck.Run(options.TimeServer, Console.Out, Console.Error);
         if (options.Headless)
         {
             Console.Out.WriteLine(HeadlessBattle.Run(BattleSettings.From(options), options.Lang ?? "en").ToJson());

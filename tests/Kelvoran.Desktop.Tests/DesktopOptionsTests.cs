@@ -68,6 +68,8 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--frames", "99999999999" }, "--frames needs a positive whole number, not \"99999999999\"")]
     [InlineData(new[] { "--battle=yes" }, "--battle takes no value")]
     [InlineData(new[] { "--time-server", "[::1" }, "--time-server: The time server \"[::1\" opens a bracket it does not close.")]
+    [InlineData(new[] { "--time-check", "--time-server", "a:b:c]" },
+        "--time-server: The time server \"a:b:c]\" has a bracket out of place; write an IPv6 address as [address] or [address]:port.")]
     public void RefusedCommandLines(string[] args, string error)
     {
         var (options, reason) = DesktopOptions.Parse(args);

@@ -5,7 +5,7 @@ using System.Security.Cryptography;
 namespace Kelvoran.Platform.Time;
 
 /// <summary>
-/// One SNTP exchange over UDP: resolve the server, send one request, wait for one reply. Every way this can
+/// One SNTP exchange over UDP: resolve the server, send one request, wait for a good reply. Every way this can
 /// go wrong ends in a failed answer with a text that says what happened; nothing is thrown.
 /// </summary>
 public static class SntpClient
@@ -73,8 +73,24 @@ public static class SntpClient
         var transmit = SntpPacket.Timestamp(DateTime.UtcNow, (ushort)RandomNumberGenerator.GetInt32(0, 1 << 16));
         await socket.SendAsync(SntpPacket.Request(transmit), SocketFlags.None, cancel).ConfigureAwait(false);
 
+        // A stray or forged datagram must not decide the answer: wait on for a good reply until the deadline, and
+        // only then report the last one that was turned down.
         var buffer = new byte[ReceiveBufferSize];
-        var received = await socket.ReceiveAsync(buffer, SocketFlags.None, cancel).ConfigureAwait(false);
-        return SntpPacket.ReadReply(buffer.AsSpan(0, received), transmit, server);
+        NetworkTimeAnswer? rejected = null;
+        while (true)
+        {
+            int received;
+            try
+            {
+                received = await socket.ReceiveAsync(buffer, SocketFlags.None, cancel).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException) when (cancel.IsCancellationRequested && rejected is not null)
+            {
+                return rejected.Value;
+            }
+            var answer = SntpPacket.ReadReply(buffer.AsSpan(0, received), transmit, server);
+            if (answer.Success) return answer;
+            rejected = answer;
+        }
     }
 }

@@ -7,17 +7,22 @@ public sealed class SntpNetworkTime : INetworkTime
 {
     private readonly TimeServer _server;
     private readonly MainThreadQueue _mainThread;
-    private readonly TimeSpan _timeout;
+    private readonly Func<Task<NetworkTimeAnswer>> _query;
 
     public SntpNetworkTime(TimeServer server, MainThreadQueue mainThread) : this(server, mainThread, SntpClient.DefaultTimeout)
     {
     }
 
     public SntpNetworkTime(TimeServer server, MainThreadQueue mainThread, TimeSpan timeout)
+        : this(server, mainThread, () => SntpClient.QueryAsync(server, timeout))
+    {
+    }
+
+    internal SntpNetworkTime(TimeServer server, MainThreadQueue mainThread, Func<Task<NetworkTimeAnswer>> query)
     {
         _server = server;
         _mainThread = mainThread;
-        _timeout = timeout;
+        _query = query;
     }
 
     public void GetUtcTime(Action<NetworkTimeAnswer> completion)
@@ -25,7 +30,17 @@ public sealed class SntpNetworkTime : INetworkTime
         // Even the start of the exchange (the name lookup may block) stays off the caller's thread.
         _ = Task.Run(async () =>
         {
-            var answer = await SntpClient.QueryAsync(_server, _timeout).ConfigureAwait(false);
+            NetworkTimeAnswer answer;
+            try
+            {
+                answer = await _query().ConfigureAwait(false);
+            }
+            catch (Exception e)
+            {
+                // The exchange turns every failure it knows into an answer; whatever else goes wrong must still answer,
+                // or the game would wait for the date for ever.
+                answer = NetworkTimeAnswer.Failed($"The time server {_server} could not be asked: {e.Message}");
+            }
             _mainThread.Post(() => completion(answer));
         });
     }

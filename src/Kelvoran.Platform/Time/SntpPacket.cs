@@ -1,11 +1,12 @@
 using System.Buffers.Binary;
+using System.Globalization;
 using System.Text;
 
 namespace Kelvoran.Platform.Time;
 
 /// <summary>
 /// The SNTP messages of RFC 4330: the 48-byte client request and the checks a reply must pass before its
-/// transmit time is believed. A reply that fails a check is never turned into a date.
+/// transmit time is believed. A reply that fails a check, or whose date cannot be true, is never turned into a date.
 /// </summary>
 public static class SntpPacket
 {
@@ -100,7 +101,14 @@ public static class SntpPacket
             return NetworkTimeAnswer.Failed($"The time server {server} sent a reply without a transmit time.");
         }
 
-        return NetworkTimeAnswer.Succeeded(ToUtc(transmit));
+        var time = ToUtc(transmit);
+        if (!PlausibleDates.Contains(time))
+        {
+            return NetworkTimeAnswer.Failed(
+                $"The time server {server} gave the date {time.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)}, which cannot be right " +
+                $"(a true date lies from {PlausibleDates.Earliest.Year} to {PlausibleDates.End.Year - 1}).");
+        }
+        return NetworkTimeAnswer.Succeeded(time);
     }
 
     /// <summary>The four ASCII letters a stratum-0 reply carries as its reference identifier, such as RATE or DENY.</summary>

@@ -11,17 +11,10 @@ public static class TimeCheck
     public const int Success = 0;
     public const int Failure = 1;
 
-    /// <summary>Checks <paramref name="server"/> ("host[:port]"; null means the default server) and returns the exit code.</summary>
-    public static int Run(string? server, TextWriter output, TextWriter error)
+    /// <summary>Asks <paramref name="server"/> and returns the exit code.</summary>
+    public static int Run(TimeServer server, TextWriter output, TextWriter error)
     {
-        var target = TimeServer.Default;
-        if (server is not null && !TimeServer.TryParse(server, out target, out var parseError))
-        {
-            error.WriteLine(parseError);
-            return Failure;
-        }
-
-        var answer = SntpClient.QueryAsync(target).GetAwaiter().GetResult();
+        var answer = SntpClient.QueryAsync(server).GetAwaiter().GetResult();
         if (!answer.Success)
         {
             error.WriteLine(answer.Error);

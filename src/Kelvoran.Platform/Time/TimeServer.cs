@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
 
 namespace Kelvoran.Platform.Time;
 
@@ -34,6 +36,11 @@ public sealed record TimeServer(string Host, int Port)
                 return false;
             }
             host = value[1..close];
+            if (!IsIpv6(host))
+            {
+                error = $"The time server \"{value}\" has \"{host}\" in brackets, which is not an IPv6 address.";
+                return false;
+            }
             var rest = value[(close + 1)..];
             if (rest.Length > 0)
             {
@@ -45,10 +52,20 @@ public sealed record TimeServer(string Host, int Port)
                 port = rest[1..];
             }
         }
+        else if (value.Contains('[') || value.Contains(']'))
+        {
+            error = $"The time server \"{value}\" has a bracket out of place; write an IPv6 address as [address] or [address]:port.";
+            return false;
+        }
         else
         {
             var colon = value.IndexOf(':');
             var isBareIpv6 = colon >= 0 && value.IndexOf(':', colon + 1) >= 0;
+            if (isBareIpv6 && !IsIpv6(value))
+            {
+                error = $"The time server \"{value}\" has more than one colon but is not an IPv6 address; give it as host or host:port.";
+                return false;
+            }
             if (colon < 0 || isBareIpv6)
             {
                 host = value;
@@ -76,6 +93,8 @@ public sealed record TimeServer(string Host, int Port)
         server = new TimeServer(host, portNumber);
         return true;
     }
+
+    private static bool IsIpv6(string text) => IPAddress.TryParse(text, out var address) && address.AddressFamily == AddressFamily.InterNetworkV6;
 
     public override string ToString() => Host.Contains(':') ? $"[{Host}]:{Port}" : $"{Host}:{Port}";
 }

@@ -64,6 +64,8 @@ public class SntpClientTests
         { "leap alarm", "leap indicator 3" },
         { "zero transmit", "without a transmit time" },
         { "foreign origin", "does not answer this request" },
+        { "1970", "gave the date 1970-01-01, which cannot be right" },
+        { "2100", "gave the date 2100-01-01, which cannot be right" },
     };
 
     [Theory]
@@ -72,7 +74,7 @@ public class SntpClientTests
     {
         using var server = new SntpResponder(request => Spoil(SntpResponder.GoodReply(request, ServerTime), fault));
 
-        var answer = await SntpClient.QueryAsync(server.Server);
+        var answer = await SntpClient.QueryAsync(server.Server, ShortTimeout);
 
         Assert.False(answer.Success);
         Assert.Contains(expectedText, answer.Error);
@@ -136,6 +138,34 @@ public class SntpClientTests
         Assert.Equal(utc, SntpPacket.ToUtc(SntpPacket.Timestamp(utc)), TimeSpan.FromMilliseconds(1));
     }
 
+    [Theory]
+    [InlineData("foreign origin")]
+    [InlineData("kiss of death")]
+    [InlineData("2100")]
+    public async Task A_bad_datagram_before_the_good_reply_does_not_decide_the_answer(string fault)
+    {
+        using var server = SntpResponder.Sending(request => new[] { Spoil(SntpResponder.GoodReply(request, ServerTime), fault), SntpResponder.GoodReply(request, ServerTime) });
+
+        var answer = await SntpClient.QueryAsync(server.Server, ShortTimeout);
+
+        Assert.True(answer.Success, answer.Error);
+        Assert.Equal(ServerTime, answer.UtcTime, TimeSpan.FromMilliseconds(1));
+    }
+
+    [Fact]
+    public void Dates_are_believed_from_the_build_year_to_a_few_decades_on()
+    {
+        Assert.True(PlausibleDates.Contains(PlausibleDates.Earliest));
+        Assert.False(PlausibleDates.Contains(PlausibleDates.Earliest.AddTicks(-1)));
+        Assert.True(PlausibleDates.Contains(PlausibleDates.End.AddTicks(-1)));
+        Assert.False(PlausibleDates.Contains(PlausibleDates.End));
+        Assert.True(PlausibleDates.Contains(DateTime.UtcNow));
+        Assert.Equal(PlausibleDates.YearsAhead + 1, PlausibleDates.End.Year - PlausibleDates.Earliest.Year);
+    }
+
+    private static void SetTransmit(byte[] reply, DateTime utc) =>
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt64BigEndian(reply.AsSpan(SntpPacket.TransmitOffset), SntpPacket.Timestamp(utc));
+
     private static byte[] Spoil(byte[] reply, string fault)
     {
         switch (fault)
@@ -152,6 +182,8 @@ public class SntpClientTests
             case "leap alarm": reply[0] |= 3 << 6; break;
             case "zero transmit": reply.AsSpan(40, 8).Clear(); break;
             case "foreign origin": reply[31] ^= 0xFF; break;
+            case "1970": SetTransmit(reply, new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc)); break;
+            case "2100": SetTransmit(reply, new DateTime(2100, 1, 1, 0, 0, 0, DateTimeKind.Utc)); break;
             default: throw new ArgumentOutOfRangeException(nameof(fault), fault, null);
         }
         return reply;

@@ -47,4 +47,20 @@ public class SntpNetworkTimeTests
         Assert.False(answer!.Value.Success);
         Assert.Contains("No answer", answer.Value.Error);
     }
+
+    [Fact]
+    public void An_exchange_that_throws_what_it_does_not_expect_still_answers_with_a_failure()
+    {
+        var world = new World();
+        var service = new SntpNetworkTime(new TimeServer("127.0.0.1", 123), world.MainThread,
+            () => throw new NotSupportedException("no datagrams here"));
+        NetworkTimeAnswer? answer = null;
+
+        service.GetUtcTime(a => answer = a);
+        SpinWait.SpinUntil(() => world.MainThread.Count > 0, TimeSpan.FromSeconds(5));
+        world.RunFrame(1f / 60f);
+
+        Assert.False(answer!.Value.Success);
+        Assert.Equal("The time server 127.0.0.1:123 could not be asked: no datagrams here", answer.Value.Error);
+    }
 }

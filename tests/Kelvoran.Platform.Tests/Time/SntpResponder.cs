@@ -12,12 +12,19 @@ namespace Kelvoran.Platform.Tests.Time;
 public sealed class SntpResponder : IDisposable
 {
     private readonly UdpClient _socket = new(new IPEndPoint(IPAddress.Loopback, 0));
-    private readonly Func<byte[], byte[]?> _answer;
+    private readonly Func<byte[], IReadOnlyList<byte[]>> _answers;
     private readonly Task _loop;
 
-    public SntpResponder(Func<byte[], byte[]?> answer)
+    public SntpResponder(Func<byte[], byte[]?> answer) : this(request => answer(request) is { } reply ? [reply] : Array.Empty<byte[]>())
     {
-        _answer = answer;
+    }
+
+    /// <summary>A server that answers each request with all the datagrams <paramref name="answers"/> makes of it, in turn.</summary>
+    public static SntpResponder Sending(Func<byte[], IReadOnlyList<byte[]>> answers) => new(answers);
+
+    private SntpResponder(Func<byte[], IReadOnlyList<byte[]>> answers)
+    {
+        _answers = answers;
         Server = new TimeServer("127.0.0.1", ((IPEndPoint)_socket.Client.LocalEndPoint!).Port);
         _loop = Task.Run(ServeAsync);
     }
@@ -54,8 +61,7 @@ public sealed class SntpResponder : IDisposable
             }
             LastRequest = request.Buffer;
             Interlocked.Increment(ref RequestCount);
-            var reply = _answer(request.Buffer);
-            if (reply is not null) await _socket.SendAsync(reply, request.RemoteEndPoint);
+            foreach (var reply in _answers(request.Buffer)) await _socket.SendAsync(reply, request.RemoteEndPoint);
         }
     }
 

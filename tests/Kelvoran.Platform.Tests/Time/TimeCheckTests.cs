@@ -11,7 +11,7 @@ public class TimeCheckTests
         var output = new StringWriter();
         var error = new StringWriter();
 
-        var exitCode = TimeCheck.Run(server.Server.ToString(), output, error);
+        var exitCode = TimeCheck.Run(server.Server, output, error);
 
         Assert.Equal(0, exitCode);
         Assert.Equal("2027-01-01T00:00:01.500Z" + Environment.NewLine, output.ToString());
@@ -31,21 +31,10 @@ public class TimeCheckTests
         var output = new StringWriter();
         var error = new StringWriter();
 
-        var exitCode = TimeCheck.Run(server.Server.ToString(), output, error);
+        var exitCode = TimeCheck.Run(server.Server, output, error);
 
         Assert.Equal(1, exitCode);
         Assert.Equal("", output.ToString());
         Assert.Contains("kiss of death (DENY)", error.ToString());
-    }
-
-    [Fact]
-    public void A_malformed_server_fails_without_asking_anyone()
-    {
-        var error = new StringWriter();
-
-        var exitCode = TimeCheck.Run("localhost:70000", new StringWriter(), error);
-
-        Assert.Equal(1, exitCode);
-        Assert.Contains("70000", error.ToString());
     }
 }

@@ -27,6 +27,10 @@ public class TimeServerTests
     [InlineData("host:-1")]
     [InlineData("[::1")]
     [InlineData("[::1]123")]
+    [InlineData("a:b:c]")]
+    [InlineData("a:b:c")]
+    [InlineData("host]:123")]
+    [InlineData("[host]:123")]
     public void A_malformed_server_is_refused_with_a_reason(string text)
     {
         Assert.False(TimeServer.TryParse(text, out _, out var error));
