@@ -14,6 +14,9 @@ internal sealed class DesktopOptions
     public const string ProgramName = "Kelvoran";
     public const int DefaultScreenshotFrames = 60;
 
+    /// <summary>The highest level a player can reach: 1 and the level steps of every constellation skill.</summary>
+    public const int HighestLevel = 8;
+
     public bool Battle { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public int? Frames { get; private set; }
@@ -45,7 +48,12 @@ internal sealed class DesktopOptions
         new("--lang", "en|ru", "play in English or Russian (default: the system language)",
             static (o, v) => (o.Lang = SystemLanguage.ParseOverride(v)) is null ? $"--lang must be en or ru, not \"{v}\"" : null),
         new("--data-dir", "DIR", "keep the save, the log and the device identity in DIR\n(default: the per-user data folder)",
-            static (o, v) => { o.DataDir = v; return null; }),
+            static (o, v) =>
+            {
+                if (string.IsNullOrWhiteSpace(v)) return $"--data-dir needs a folder, not \"{v}\"";
+                o.DataDir = v;
+                return null;
+            }),
         new("--screenshot", "FILE", $"save a PNG picture of the window to FILE after the last frame\nand quit (see --frames; {DefaultScreenshotFrames} frames unless told)",
             static (o, v) => { o.ScreenshotPath = v; return null; }),
         new("--frames", "N", "run N frames, then quit (a headless battle: at most N frames)",
@@ -69,8 +77,8 @@ internal sealed class DesktopOptions
             static (o, _) => { o.AutoPlay = true; return null; }),
         new("--day", "D", "headless battle on day D of the year, 1 to 366 (default: today, UTC)",
             static (o, v) => (o.Day = ParseInRange(v, 1, 366)) is null ? $"--day must be a day of the year from 1 to 366, not \"{v}\"" : null),
-        new("--level", "L", "headless battle at the player's level L (default: 1)",
-            static (o, v) => (o.Level = ParsePositive(v)) is null ? $"--level needs a positive whole number, not \"{v}\"" : null),
+        new("--level", "L", $"headless battle at the player's level L, 1 to {HighestLevel} (default: 1)",
+            static (o, v) => (o.Level = ParseInRange(v, 1, HighestLevel)) is null ? $"--level must be a player's level from 1 to {HighestLevel}, not \"{v}\"" : null),
         new("--help", null, "show this help and quit",
             static (o, _) => { o.Help = true; return null; }),
     ];
@@ -78,6 +86,7 @@ internal sealed class DesktopOptions
     public static OptionsResult Parse(IReadOnlyList<string> args)
     {
         var options = new DesktopOptions();
+        var given = new HashSet<string>();
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -88,6 +97,8 @@ internal sealed class DesktopOptions
             {
                 return Refuse(arg.StartsWith('-') ? $"unknown option \"{name}\"" : $"unexpected argument \"{arg}\"");
             }
+            // Taking the last of two values would hide a mistake in a script; say so instead.
+            if (!given.Add(name)) return Refuse($"{name} is given more than once");
             string value;
             if (option.Value is null)
             {
@@ -173,8 +184,8 @@ internal sealed class DesktopOptions
         AppendEntry(text, "Esc", "pause the battle", column);
         AppendEntry(text, "F11", "fullscreen on or off", column);
         text.AppendLine();
-        text.AppendLine("Exit status: 0 when all went well, 1 when the game could not start or save");
-        text.Append("the screenshot, 2 for a bad command line.");
+        text.AppendLine("Exit status: 0 when all went well, 1 when the game could not start, write its");
+        text.Append("output or save the screenshot, 2 for a bad command line.");
         return text.ToString();
     }
 

@@ -28,17 +28,9 @@ internal static class Program
             Console.Error.WriteLine(DesktopOptions.Usage);
             return BadCommandLine;
         }
-        if (options.Help)
-        {
-            Console.Out.WriteLine(DesktopOptions.Usage);
-            return Success;
-        }
-        if (options.TimeCheck) return TimeCheck.Run(options.TimeServer, Console.Out, Console.Error);
-        if (options.Headless)
-        {
-            Console.Out.WriteLine(HeadlessBattle.Run(BattleSettings.From(options), options.Lang ?? "en").ToJson());
-            return Success;
-        }
+        if (options.Help) return Print(DesktopOptions.Usage);
+        if (options.TimeCheck) return Printing(() => TimeCheck.Run(options.TimeServer, Console.Out, Console.Error));
+        if (options.Headless) return Print(HeadlessBattle.Run(BattleSettings.From(options), options.Lang ?? "en").ToJson());
         try
         {
             return Run(options);
@@ -50,12 +42,34 @@ internal static class Program
         }
     }
 
+    private static int Print(string text) => Printing(() =>
+    {
+        Console.Out.WriteLine(text);
+        return Success;
+    });
+
+    /// <summary>Runs a command that prints its result; output that cannot be written (a full disk, a closed pipe) is a failure with a message.</summary>
+    private static int Printing(Func<int> command)
+    {
+        try
+        {
+            var exitCode = command();
+            Console.Out.Flush();
+            return exitCode;
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"{DesktopOptions.ProgramName}: cannot write the output: {e.Message}");
+            return StartFailed;
+        }
+    }
+
     private static int Run(DesktopOptions options)
     {
         var screenshot = options.ScreenshotPath is null ? null : Attempt(() => ScreenshotFile.Prepare(options.ScreenshotPath));
         var folder = Attempt(() => DataFolder.Resolve(options.DataDir));
-        using var logFile = new FileLogSink(Path.Combine(folder, DataFolder.LogFileName));
-        Log.AddSink(logFile);
+        using var logFile = OpenLog(Path.Combine(folder, DataFolder.LogFileName));
+        Log.Info("Kelvoran starts; its data folder is " + folder);
         // Added before the store opens, so that a note about a damaged store reaches the console too.
         Log.AddSink(new ConsoleLogSink());
         using var store = Attempt(() => SqliteKeyValueStore.Open(Path.Combine(folder, DataFolder.StoreFileName)));
@@ -72,6 +86,19 @@ internal static class Program
         audio?.Attach(world.Audio);
         var loop = new FrameLoop(world, window, new WorldRenderer(sprites, font), new InterfaceRenderer(sprites, font), audio);
         return loop.Run(options.FrameLimit, screenshot);
+    }
+
+    /// <summary>The log file's sink, or null when the path is no file to append to; either way a problem is told once on the console.</summary>
+    private static FileLogSink? OpenLog(string path)
+    {
+        if (RegularFile.OtherKind(path) is { } kind)
+        {
+            Console.Error.WriteLine($"{DesktopOptions.ProgramName}: the log file {path} is {kind}, not a regular file; the game goes on without it.");
+            return null;
+        }
+        var sink = new FileLogSink(path, problem => Console.Error.WriteLine($"{DesktopOptions.ProgramName}: {problem}"));
+        Log.AddSink(sink);
+        return sink;
     }
 
     /// <summary>Runs one start-up step, turning the ways it is expected to fail into a message for the player.</summary>

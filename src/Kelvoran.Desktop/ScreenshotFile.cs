@@ -1,3 +1,4 @@
+using Kelvoran.Platform.Storage;
 using Raylib_cs;
 
 namespace Kelvoran.Desktop;
@@ -9,7 +10,10 @@ internal sealed class ScreenshotFile
 
     public string Path { get; }
 
-    /// <summary>Resolves the path against the current directory and makes its folder; throws IOException when that fails.</summary>
+    /// <summary>
+    /// Resolves the path against the current directory, makes its folder and checks that the file can be written, so
+    /// that a bad path is known before any frame has run; throws IOException when any of it fails.
+    /// </summary>
     public static ScreenshotFile Prepare(string path)
     {
         var fullPath = System.IO.Path.GetFullPath(path);
@@ -21,6 +25,18 @@ internal sealed class ScreenshotFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new IOException($"Cannot make the folder for the screenshot {fullPath}: {e.Message}", e);
+        }
+        // Opening a named pipe would wait for a reader, so only a regular file (or none yet) is tried.
+        if (RegularFile.OtherKind(fullPath) is { } kind) throw new IOException($"Cannot write the screenshot {fullPath}: it is {kind}.");
+        var existed = File.Exists(fullPath);
+        try
+        {
+            using (new FileStream(fullPath, FileMode.OpenOrCreate, FileAccess.Write)) { }
+            if (!existed) File.Delete(fullPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"Cannot write the screenshot {fullPath}: {e.Message}", e);
         }
         return new ScreenshotFile(fullPath);
     }

@@ -31,7 +31,6 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--frames", "5" }, 5)]
     [InlineData(new[] { "--frames=7" }, 7)]
     [InlineData(new[] { "--screenshot", "a.png" }, DesktopOptions.DefaultScreenshotFrames)]
-    [InlineData(new[] { "--frames", "3", "--frames", "9" }, 9)]
     public void FrameLimit(string[] args, int expected) => Assert.Equal(expected, Accept(args).FrameLimit);
 
     [Theory]
@@ -67,6 +66,9 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--frames", "ten" }, "--frames needs a positive whole number, not \"ten\"")]
     [InlineData(new[] { "--frames", "99999999999" }, "--frames needs a positive whole number, not \"99999999999\"")]
     [InlineData(new[] { "--battle=yes" }, "--battle takes no value")]
+    [InlineData(new[] { "--frames", "3", "--frames", "9" }, "--frames is given more than once")]
+    [InlineData(new[] { "--battle", "--battle" }, "--battle is given more than once")]
+    [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a folder, not \" \"")]
     [InlineData(new[] { "--time-server", "[::1" }, "--time-server: The time server \"[::1\" opens a bracket it does not close.")]
     [InlineData(new[] { "--time-check", "--time-server", "a:b:c]" },
         "--time-server: The time server \"a:b:c]\" has a bracket out of place; write an IPv6 address as [address] or [address]:port.")]

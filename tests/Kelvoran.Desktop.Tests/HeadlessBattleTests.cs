@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Kelvoran.Game;
 
 namespace Kelvoran.Desktop.Tests;
 
@@ -53,7 +54,11 @@ public class HeadlessBattleTests
     [InlineData(new[] { "--headless", "--battle", "--mission", "0" }, "--mission must be 1, 2 or 3, not \"0\"")]
     [InlineData(new[] { "--headless", "--battle", "--day", "367" }, "--day must be a day of the year from 1 to 366, not \"367\"")]
     [InlineData(new[] { "--headless", "--battle", "--day", "0" }, "--day must be a day of the year from 1 to 366, not \"0\"")]
-    [InlineData(new[] { "--headless", "--battle", "--level", "0" }, "--level needs a positive whole number, not \"0\"")]
+    [InlineData(new[] { "--headless", "--battle", "--level", "0" }, "--level must be a player's level from 1 to 8, not \"0\"")]
+    [InlineData(new[] { "--headless", "--battle", "--level", "9" }, "--level must be a player's level from 1 to 8, not \"9\"")]
+    [InlineData(new[] { "--headless", "--battle", "--level", "2147483647" }, "--level must be a player's level from 1 to 8, not \"2147483647\"")]
+    [InlineData(new[] { "--headless", "--battle", "--mission", "1", "--mission", "3" }, "--mission is given more than once")]
+    [InlineData(new[] { "--headless", "--battle", "--seed=1", "--seed", "1" }, "--seed is given more than once")]
     [InlineData(new[] { "--headless", "--battle", "--seed", "1.5" }, "--seed needs a whole number, not \"1.5\"")]
     [InlineData(new[] { "--headless", "--battle", "--seed", "99999999999" }, "--seed needs a whole number, not \"99999999999\"")]
     [InlineData(new[] { "--headless=1", "--battle" }, "--headless takes no value")]
@@ -63,6 +68,17 @@ public class HeadlessBattleTests
 
         Assert.Null(options);
         Assert.Equal(error, reason);
+    }
+
+    [Fact]
+    public void The_highest_level_is_the_level_with_every_constellation_skill_bought()
+    {
+        GameState.ResetAll();
+        Constants.Level = 1;
+        for (var skill = 0; skill < Constants.AscensionSkillIsAcitve.Length; skill++) Constants.SetAscensionSkills(skill);
+
+        Assert.Equal(DesktopOptions.HighestLevel, Constants.Level);
+        GameState.ResetAll();
     }
 
     [Fact]

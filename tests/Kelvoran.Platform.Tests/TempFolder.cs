@@ -13,5 +13,15 @@ public sealed class TempFolder : IDisposable
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
+    /// <summary>Makes a named pipe called <paramref name="name"/>: opening it for reading blocks until someone writes.</summary>
+    public string Pipe(string name)
+    {
+        var path = File(name);
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        if (mkfifo.ExitCode != 0) throw new IOException("mkfifo failed for " + path);
+        return path;
+    }
+
     public void Dispose() => Directory.Delete(Path, recursive: true);
 }

@@ -5,18 +5,22 @@ namespace Kelvoran.Engine.Diagnostics;
 
 /// <summary>
 /// Appends timestamped lines to a file and hands each one to the system at once, so a crash loses
-/// nothing already logged. Write errors (a full disk, a vanished folder) are dropped silently; the
-/// file is opened again on the next line.
+/// nothing already logged. A line that cannot be written (a full disk, a vanished folder, a file
+/// without write access) is dropped and the file is opened again on the next line; the first such
+/// failure is handed to <c>reportFailure</c>, so that the player hears of it once.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly Lock _gate = new();
+    private readonly Action<string>? _reportFailure;
     private FileStream? _file;
     private bool _disposed;
+    private bool _failureReported;
 
-    public FileLogSink(string path)
+    public FileLogSink(string path, Action<string>? reportFailure = null)
     {
         Path = System.IO.Path.GetFullPath(path);
+        _reportFailure = reportFailure;
     }
 
     public string Path { get; }
@@ -42,6 +46,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
             {
                 CloseQuietly();
+                if (!_failureReported)
+                {
+                    _failureReported = true;
+                    _reportFailure?.Invoke($"Cannot write the log file {Path}: {e.Message} The game goes on without it.");
+                }
             }
         }
     }

@@ -19,6 +19,7 @@ public static class DeviceIdentity
     public static string LoadOrCreate(string dataFolder)
     {
         var path = Path.Combine(dataFolder, FileName);
+        RegularFile.Require(path, "device identifier file");
         if (File.Exists(path))
         {
             var content = File.ReadAllText(path).Trim();

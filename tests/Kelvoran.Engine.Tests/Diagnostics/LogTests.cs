@@ -73,6 +73,22 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
+    public void ALogFileThatCannotBeWrittenIsReportedOnceNotOnEveryLine()
+    {
+        var path = _folder.File("a-folder.log");
+        Directory.CreateDirectory(path);
+        var reports = new List<string>();
+        using var sink = new FileLogSink(path, reports.Add);
+
+        sink.Write(LogLevel.Info, "first");
+        sink.Write(LogLevel.Warning, "second");
+
+        var report = Assert.Single(reports);
+        Assert.StartsWith($"Cannot write the log file {path}: ", report);
+        Assert.EndsWith(" The game goes on without it.", report);
+    }
+
+    [Fact]
     public void LinesLoggedFromManyThreadsArriveWhole()
     {
         var path = _folder.File("threads.log");

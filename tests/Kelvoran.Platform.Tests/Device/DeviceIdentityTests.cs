@@ -53,4 +53,18 @@ public sealed class DeviceIdentityTests : IDisposable
         Assert.Equal(content, File.ReadAllText(aside));
         Assert.Equal(identifier, DeviceIdentity.LoadOrCreate(_folder.Path));
     }
+
+    [Fact]
+    public void A_pipe_or_a_folder_in_place_of_the_file_is_refused_at_once_and_left_alone()
+    {
+        _folder.Pipe("device-id");
+        var pipe = Assert.Throws<IOException>(() => DeviceIdentity.LoadOrCreate(_folder.Path));
+        Assert.Equal($"The device identifier file {IdFile} is a named pipe, not a regular file; move it out of the way or choose another --data-dir.", pipe.Message);
+
+        File.Delete(IdFile);
+        Directory.CreateDirectory(IdFile);
+        var folder = Assert.Throws<IOException>(() => DeviceIdentity.LoadOrCreate(_folder.Path));
+        Assert.Contains("is a folder, not a regular file", folder.Message);
+        Assert.Equal(["device-id"], Directory.GetFileSystemEntries(_folder.Path).Select(Path.GetFileName));
+    }
 }
