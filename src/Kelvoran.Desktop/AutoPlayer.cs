@@ -6,7 +6,7 @@ using Kelvoran.Game;
 namespace Kelvoran.Desktop;
 
 /// <summary>
-/// A simple scripted player for the headless battle, playing through the same touches a player makes. Finger 0 stays
+/// A simple scripted player for headless and window battles, playing through the same touches a player makes. Finger 0 stays
 /// down low on the screen, so the cannon fires all the time, and steers it to the place <see cref="StandingPlace"/>
 /// chooses. Finger 1 taps: the left offer of every level-up once the offer has faded in, every filled skill slot at
 /// once, and the field to release a well charged aura.

@@ -31,6 +31,7 @@ internal sealed class DesktopOptions
     public bool AutoPlay { get; private set; }
     public int? Day { get; private set; }
     public int? Level { get; private set; }
+    public string? PerfLogPath { get; private set; }
 
     /// <summary>Frames to run before quitting, or null to run until the window is closed.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);
@@ -58,6 +59,8 @@ internal sealed class DesktopOptions
             static (o, v) => { o.ScreenshotPath = v; return null; }),
         new("--frames", "N", "run N frames, then quit (a headless battle: at most N frames)",
             static (o, v) => (o.Frames = ParsePositive(v)) is null ? $"--frames needs a positive whole number, not \"{v}\"" : null),
+        new("--perf-log", "FILE", "write each frame's update, submission, present and total times\nin milliseconds to FILE, one line a frame; frames are not\nheld back to the display's rate meanwhile",
+            static (o, v) => { o.PerfLogPath = v; return null; }),
         new("--time-server", "HOST[:PORT]", $"ask this network time server for the date\n(default: {TimeServer.Default})",
             static (o, v) =>
             {
@@ -69,11 +72,11 @@ internal sealed class DesktopOptions
             static (o, _) => { o.TimeCheck = true; return null; }),
         new("--headless", null, "with --battle: run the battle with no window and no sound,\nas fast as it goes, and print its report as one line of JSON",
             static (o, _) => { o.Headless = true; return null; }),
-        new("--mission", "M", "headless battle of mission M: 1 everyday, 2 special, 3 hard\n(default: 1)",
+        new("--mission", "M", "battles of mission M: 1 everyday, 2 special, 3 hard\n(default: 1)",
             static (o, v) => (o.Mission = ParseInRange(v, 1, 3)) is null ? $"--mission must be 1, 2 or 3, not \"{v}\"" : null),
-        new("--seed", "S", "headless battle with the random numbers of seed S, a whole number\n(default: from the clock; the report names it)",
+        new("--seed", "S", "battle with the random numbers of seed S, a whole number\n(default: from the clock; a headless report names it)",
             static (o, v) => (o.Seed = ParseWhole(v)) is null ? $"--seed needs a whole number, not \"{v}\"" : null),
-        new("--autoplay", null, "headless battle played by a simple scripted player\n(without it the cannon stands still)",
+        new("--autoplay", null, "battles played by a simple scripted player (without it a\nheadless battle's cannon stands still)",
             static (o, _) => { o.AutoPlay = true; return null; }),
         new("--day", "D", "headless battle on day D of the year, 1 to 366 (default: today, UTC)",
             static (o, v) => (o.Day = ParseInRange(v, 1, 366)) is null ? $"--day must be a day of the year from 1 to 366, not \"{v}\"" : null),
@@ -130,10 +133,8 @@ internal sealed class DesktopOptions
     {
         if (Headless && !Battle) return "--headless runs a battle: add --battle";
         if (Headless && ScreenshotPath is not null) return "--screenshot needs the window: leave out --headless";
+        if (Headless && PerfLogPath is not null) return "--perf-log needs the window: leave out --headless";
         if (Headless) return null;
-        if (Mission is not null) return "--mission is for a headless battle: add --headless";
-        if (Seed is not null) return "--seed is for a headless battle: add --headless";
-        if (AutoPlay) return "--autoplay is for a headless battle: add --headless";
         if (Day is not null) return "--day is for a headless battle: add --headless";
         if (Level is not null) return "--level is for a headless battle: add --headless";
         return null;

@@ -3,8 +3,11 @@ using Raylib_cs;
 
 namespace Kelvoran.Desktop;
 
-/// <summary>Follows the game's vertical sync and target frame rate settings, applying each change once.</summary>
-internal sealed class FramePacing
+/// <summary>
+/// Follows the game's vertical sync and target frame rate settings, applying each change once; or, while frame times
+/// are measured, lets every frame go as soon as it is drawn, so that a frame's time is its own cost and no waiting.
+/// </summary>
+internal sealed class FramePacing(bool unpaced)
 {
     private bool? _verticalSync;
     private int _framesPerSecond = int.MinValue;
@@ -14,6 +17,11 @@ internal sealed class FramePacing
 
     public void Apply(Display display)
     {
+        if (unpaced)
+        {
+            ApplyUnpaced();
+            return;
+        }
         if (display.VerticalSync != _verticalSync)
         {
             _verticalSync = display.VerticalSync;
@@ -24,5 +32,14 @@ internal sealed class FramePacing
         if (framesPerSecond == _framesPerSecond) return;
         _framesPerSecond = framesPerSecond;
         Raylib.SetTargetFPS(framesPerSecond);
+    }
+
+    private void ApplyUnpaced()
+    {
+        if (_framesPerSecond == 0) return;
+        _framesPerSecond = 0;
+        _verticalSync = false;
+        Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        Raylib.SetTargetFPS(0);
     }
 }

@@ -33,8 +33,14 @@ internal sealed class InterfaceRenderer
         _font = font;
     }
 
+    private DrawTally _tally;
+
+    /// <summary>What the last frame drew.</summary>
+    public DrawTally Tally => _tally;
+
     public void Draw(World world, Letterbox view)
     {
+        _tally = default;
         if (view.IsEmpty) return;
         _view = view;
         _scale = Canvas.Scale(world.Display);
@@ -108,7 +114,9 @@ internal sealed class InterfaceRenderer
         if (sprite is null)
         {
             var corner = ToScreen(MathF.Min(rect.X, rect.X + rect.Width), MathF.Max(rect.Y, rect.Y + rect.Height));
-            Raylib.DrawRectangleRec(new Rectangle(corner, MathF.Abs(rect.Width) * _scale, MathF.Abs(rect.Height) * _scale), tint);
+            var size = new Vector2(MathF.Abs(rect.Width), MathF.Abs(rect.Height)) * _scale;
+            Raylib.DrawRectangleRec(new Rectangle(corner, size), tint);
+            _tally.AddPicture(corner, corner + new Vector2(size.X, 0), corner + new Vector2(0, size.Y));
             return;
         }
         if (image.PreserveAspect) rect = Fit(rect, sprite.Width / (float)sprite.Height);
@@ -117,7 +125,11 @@ internal sealed class InterfaceRenderer
         var texture = _sprites.Get(sprite, onScreen);
         var right = rect.X + rect.Width;
         var top = rect.Y + rect.Height;
-        TexturedQuad.Draw(texture, ToScreen(rect.X, rect.Y), ToScreen(right, rect.Y), ToScreen(right, top), ToScreen(rect.X, top), 0f, 1f, tint);
+        var bottomLeft = ToScreen(rect.X, rect.Y);
+        var bottomRight = ToScreen(right, rect.Y);
+        var topLeft = ToScreen(rect.X, top);
+        TexturedQuad.Draw(texture, bottomLeft, bottomRight, ToScreen(right, top), topLeft, 0f, 1f, tint);
+        _tally.AddPicture(bottomLeft, bottomRight, topLeft);
     }
 
     /// <summary>The largest rectangle of the given aspect centred in <paramref name="rect"/>.</summary>
@@ -165,6 +177,7 @@ internal sealed class InterfaceRenderer
                 _ => left + width - lineWidth,
             };
             var position = ToScreen(x, top - i * lineHeight);
+            _tally.Texts++;
             _font.Draw(line, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), size, tint);
         }
     }

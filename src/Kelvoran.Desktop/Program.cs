@@ -72,19 +72,23 @@ internal static class Program
         Log.Info("Kelvoran starts; its data folder is " + folder);
         // Added before the store opens, so that a note about a damaged store reaches the console too.
         Log.AddSink(new ConsoleLogSink());
+        using var perfLog = options.PerfLogPath is null ? null : Attempt(() => PerfLog.Create(options.PerfLogPath));
         using var store = Attempt(() => SqliteKeyValueStore.Open(Path.Combine(folder, DataFolder.StoreFileName)));
         DeviceInfo.Current = new DeviceInfo(Attempt(() => DeviceIdentity.LoadOrCreate(folder)), options.Lang ?? SystemLanguage.FromEnvironment());
-        var world = new World(store, new SeededRandom(Environment.TickCount));
+        var world = new World(store, new SeededRandom(options.Seed ?? Environment.TickCount));
         SystemScript.NetworkTime = new SntpNetworkTime(options.TimeServer, world.MainThread);
 
         using var window = Attempt(() => GameWindow.Open(world.Display.VerticalSync));
+        perfLog?.WindowOpened();
         using var font = Attempt(FontSet.Load);
         using var sprites = new SpriteTextureCache(new ShapePainter(font));
         using var audio = RaylibAudioOutput.Open();
         window.Refresh(world.Display);
+        if (options.Mission is { } mission) LevelCreator.MissionsNumber = mission;
         GameStartup.Start(world, new GameStartOptions(options.Battle, BattleWhenNoMenu: true));
         audio?.Attach(world.Audio);
-        var loop = new FrameLoop(world, window, new WorldRenderer(sprites, font), new InterfaceRenderer(sprites, font), audio);
+        var player = options.AutoPlay ? new AutoPlayer(world) : null;
+        var loop = new FrameLoop(world, window, new WorldRenderer(sprites, font), new InterfaceRenderer(sprites, font), audio, player, perfLog);
         return loop.Run(options.FrameLimit, screenshot);
     }
 

@@ -22,8 +22,14 @@ internal sealed class WorldRenderer
         _font = font;
     }
 
+    private DrawTally _tally;
+
+    /// <summary>What the last frame drew.</summary>
+    public DrawTally Tally => _tally;
+
     public void Draw(World world, Letterbox view)
     {
+        _tally = default;
         var camera = world.MainCamera;
         if (camera is null || view.IsEmpty || camera.OrthographicSize <= 0)
         {
@@ -88,12 +94,12 @@ internal sealed class WorldRenderer
         var bottom = -sprite.Pivot.Y * size.Y;
         var right = left + size.X;
         var top = bottom + size.Y;
-        TexturedQuad.Draw(texture,
-            Vector2.Transform(new Vector2(left, bottom), objectToScreen),
-            Vector2.Transform(new Vector2(right, bottom), objectToScreen),
-            Vector2.Transform(new Vector2(right, top), objectToScreen),
-            Vector2.Transform(new Vector2(left, top), objectToScreen),
+        var bottomLeft = Vector2.Transform(new Vector2(left, bottom), objectToScreen);
+        var bottomRight = Vector2.Transform(new Vector2(right, bottom), objectToScreen);
+        var topLeft = Vector2.Transform(new Vector2(left, top), objectToScreen);
+        TexturedQuad.Draw(texture, bottomLeft, bottomRight, Vector2.Transform(new Vector2(right, top), objectToScreen), topLeft,
             0f, 1f, Premultiplied.From(renderer.Color));
+        _tally.AddPicture(bottomLeft, bottomRight, topLeft);
     }
 
     private void DrawText(TextMesh mesh, Matrix3x2 worldToScreen, float pixelsPerUnit, float cameraRotation)
@@ -114,6 +120,7 @@ internal sealed class WorldRenderer
         {
             var line = layout.Lines[i];
             var pivot = new Vector2(line.Width * size / 2f, blockHeight / 2f - i * size);
+            _tally.Texts++;
             if (outline.A > 0)
             {
                 for (var dx = -1; dx <= 1; dx++)

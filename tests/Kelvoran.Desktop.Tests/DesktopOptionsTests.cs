@@ -18,13 +18,17 @@ public class DesktopOptionsTests
     [Fact]
     public void ABattleScreenshotRunReadsEveryValue()
     {
-        var options = Accept("--battle", "--screenshot", "out/shot.png", "--frames", "120", "--lang", "ru", "--data-dir", "/tmp/k");
+        var options = Accept("--battle", "--screenshot", "out/shot.png", "--frames", "120", "--lang", "ru", "--data-dir", "/tmp/k",
+            "--perf-log", "out/frames.txt", "--autoplay", "--seed", "5");
 
         Assert.True(options.Battle);
         Assert.Equal("out/shot.png", options.ScreenshotPath);
         Assert.Equal(120, options.FrameLimit);
         Assert.Equal("ru", options.Lang);
         Assert.Equal("/tmp/k", options.DataDir);
+        Assert.Equal("out/frames.txt", options.PerfLogPath);
+        Assert.True(options.AutoPlay);
+        Assert.Equal(5, options.Seed);
     }
 
     [Theory]
