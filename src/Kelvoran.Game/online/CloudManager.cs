@@ -1,19 +1,179 @@
 using System.Globalization;
 using Kelvoran.Engine;
 using Kelvoran.Engine.Diagnostics;
+using Kelvoran.Engine.Ui;
 using Kelvoran.Platform.Backend;
+using Kelvoran.Platform.Device;
 
 namespace Kelvoran.Game;
 
 /// <summary>
-/// The game's one connection to the backend, on the object tagged "CloudManager". The backend owns the
-/// currencies: a save sends them, and only its acknowledgement writes the device copy of the record.
+/// The game's one connection to the backend, on the object tagged "CloudManager", kept across scene loads. It logs
+/// the player in, loads the currencies and the title settings, and carries the saves, the leaderboard and name calls
+/// and the account operations. The backend owns the currencies: a save sends them, and only its acknowledgement
+/// writes the device copy of the record.
 /// </summary>
 public sealed class CloudManager : Component
 {
-    public readonly IBackendClient Backend;
+    private const int LeaderboardRows = 25;
+    private const int TieredRows = 15;
+    private const int RowsPerTier = 5;
+    private const int GeneratedNameRange = 10000;
+    private const int MinimumPasswordLength = 6;
+    private const int OpenCannonEntries = 50;
 
-    public CloudManager(IBackendClient backend) => Backend = backend;
+    private static readonly string[] RewardTierKeys = ["Leaderboard1Reward", "Leaderboard2Reward", "Leaderboard3Reward"];
+
+    /// <summary>The one live backend component.</summary>
+    public static CloudManager? instance;
+
+    /// <summary>The backend's player id of the logged-in account; marks the player's own leaderboard rows.</summary>
+    public static string CloudPlayerId = "";
+
+    /// <summary>
+    /// The backend client, set by the app at start. A run without one (a test, a headless battle) neither logs in
+    /// nor saves, as if the backend had not answered yet.
+    /// </summary>
+    public static IBackendClient? BackendClient;
+
+    /// <summary>The identifier of an account being switched to.</summary>
+    public string newId = "";
+
+    /// <summary>The e-mail account form: its message line and its two fields.</summary>
+    public Text? messageText;
+    public TextInput? emailInput, passwordInput;
+
+    static CloudManager() => ResetStatics();
+
+    public static void ResetStatics()
+    {
+        instance = null;
+        CloudPlayerId = "";
+        BackendClient = null;
+    }
+
+    protected override void Created()
+    {
+        if (instance is null || instance.IsGone)
+        {
+            instance = this;
+            World.KeepAcrossLoads(Object);
+        }
+        else if (instance != this)
+        {
+            World.Remove(Object);
+        }
+    }
+
+    protected override void SetUp()
+    {
+        if (instance == this) Login();
+    }
+
+    // ---- login ----
+
+    /// <summary>Logs in with the device's identifier, or with the account moved to this device. Also the no-Internet screen's retry.</summary>
+    public void Login()
+    {
+        var identifier = DeviceInfo.Current.Identifier;
+        if (Constants.GetSaveInt("ChangeAcc", 0) == 1) identifier = Constants.GetSaveString("ChangeAccId", "");
+        AccountId.AccountIdString = identifier;
+        BackendClient?.LoginWithCustomId(identifier, true, OnLoginSuccess, OnLoginError);
+    }
+
+    public void OnLoginSuccess(LoginResult result)
+    {
+        Log.Info("Successful login/account create!");
+        GetData();
+        GetTitleData();
+        TakeOrGiveDisplayName(result);
+        Constants.levelCreator?.CreateLevel();
+        LevelMainTime.SetTime();
+        SystemScript.NetworkSuccess = true;
+        SystemScript.LastLoginDateTime = result.PreviousLoginTime ?? default;
+        CloudPlayerId = result.PlayerId;
+        SystemScript.SetUtsTime();
+    }
+
+    /// <summary>Without a login the game cannot be played: the no-Internet screen offers a retry.</summary>
+    public void OnLoginError(BackendError error)
+    {
+        Log.Error("Error while logging/creating account!");
+        Log.Error(error.ErrorReport);
+        SystemScript.InternetDosentWork();
+    }
+
+    private void TakeOrGiveDisplayName(LoginResult result)
+    {
+        if (!string.IsNullOrEmpty(result.DisplayName)) Constants.UserName = result.DisplayName;
+        else SubmitName("User " + ((int)(World.Random.Value() * GeneratedNameRange)).ToString(CultureInfo.InvariantCulture));
+    }
+
+    // ---- player data and title data ----
+
+    public void GetData() => BackendClient?.GetPlayerData(OnDataRecieved, OnError);
+
+    /// <summary>
+    /// Takes the account's currencies. On this device's first load the coins the account spent on cannons come back,
+    /// once: owned cannons stay on the device that bought them. The values reach the device with the next save.
+    /// </summary>
+    public void OnDataRecieved(IReadOnlyDictionary<string, string>? data)
+    {
+        Log.Info("Successful user data get!");
+        if (data is null) return;
+        if (!TakeCurrency(data, "Dollars", ref Constants.Dollars)) return;
+        if (!TakeCurrency(data, "Cristals", ref Constants.Cristals)) return;
+        if (!TakeCurrency(data, "Revivals", ref Constants.Revivals)) return;
+        if (!TakeCurrency(data, "TotalCannonPurshesingDollars", ref Constants.TotalCannonPurshesingDollars)) return;
+
+        if (Constants.GetSaveInt("firstStep", 0) != 0) return;
+        Constants.Dollars += Constants.TotalCannonPurshesingDollars;
+        Constants.TotalCannonPurshesingDollars = 0;
+        World.Store.SetInt("firstStep", 1);
+    }
+
+    /// <summary>One currency of the player data; false when its value is not a decimal integer, which ends the answer there.</summary>
+    private static bool TakeCurrency(IReadOnlyDictionary<string, string> data, string key, ref int field)
+    {
+        if (!data.TryGetValue(key, out var text))
+        {
+            Log.Info("Player " + key + " Data not complete!");
+            return true;
+        }
+        if (!TryParseDecimal(text, out var value)) return false;
+        field = value;
+        return true;
+    }
+
+    public void GetTitleData() => BackendClient?.GetTitleData(OnTitleDataRecieved, OnError);
+
+    /// <summary>The season titles of the language now chosen, the score factors and the offer switches, each as far as present.</summary>
+    public void OnTitleDataRecieved(IReadOnlyDictionary<string, string>? data)
+    {
+        if (data is null)
+        {
+            Log.Info("No message!");
+            return;
+        }
+        var russian = Localization.RussianProtocol;
+        if (data.TryGetValue(russian ? "Message" : "MessageEnglish", out var title)) Constants.TitleNewSeasonString = title;
+        if (data.TryGetValue(russian ? "MessageFinal" : "MessageFinalEnglish", out var finalTitle)) Constants.TitleFinalSeasonString = finalTitle;
+
+        if (!TakeSetting(data, "DollarProgressMultyplier", ref Constants.DollarProgressMultyplier)) return;
+        if (!TakeSetting(data, "MeteorProgressMultyplier", ref Constants.MeteorProgressMultyplier)) return;
+        if (!TakeSetting(data, "TotalProgressMultyplier", ref Constants.TotalProgressMultyplier)) return;
+        if (!TakeSetting(data, "GreatOfferDollars", ref Constants.GreatOfferDollars)) return;
+        TakeSetting(data, "GreatOfferRevival", ref Constants.GreatOfferRevival);
+    }
+
+    /// <summary>One number of the title data, if present; false when it is not a decimal integer, which ends the answer there.</summary>
+    private static bool TakeSetting(IReadOnlyDictionary<string, string> data, string key, ref int field)
+    {
+        if (!data.TryGetValue(key, out var text)) return true;
+        if (!TryParseDecimal(text, out var value)) return false;
+        field = value;
+        return true;
+    }
 
     /// <summary>Sends the four currencies; fire and forget, several saves may be under way at once.</summary>
     public void SaveData()
@@ -25,7 +185,7 @@ public sealed class CloudManager : Component
             ["Revivals"] = Decimal(Constants.Revivals),
             ["TotalCannonPurshesingDollars"] = Decimal(Constants.TotalCannonPurshesingDollars),
         };
-        Backend.UpdatePlayerData(data, OnDataSend, OnError);
+        BackendClient?.UpdatePlayerData(data, OnDataSend, OnError);
     }
 
     /// <summary>The backend has the currencies: the device copy follows, from the record as it is now.</summary>
@@ -35,17 +195,150 @@ public sealed class CloudManager : Component
         Log.Info("Successful user data send!");
     }
 
-    /// <summary>Posts a score to the leaderboard of that name; fire and forget.</summary>
-    public void SendLeaderboard(string LeaderboardName, int score) => Backend.UpdatePlayerStatistics(LeaderboardName, score, OnLeaderboardUpdate, OnError);
-
-    public void OnLeaderboardUpdate() => Log.Info("Successful leaderboard sent");
-
     /// <summary>A failed call leaves the device as it was; the record keeps its values for the next save.</summary>
     public void OnError(BackendError error)
     {
         Log.Error("Error while logging/creating account!");
         Log.Error(error.ErrorReport);
     }
+
+    // ---- leaderboards and display names ----
+
+    /// <summary>Posts a score to the leaderboard of that name; fire and forget.</summary>
+    public void SendLeaderboard(string LeaderboardName, int score) => BackendClient?.UpdatePlayerStatistics(LeaderboardName, score, OnLeaderboardUpdate, OnError);
+
+    public void OnLeaderboardUpdate() => Log.Info("Successful leaderboard sent");
+
+    /// <summary>Fetches the top 25 of a board: for the leaderboard screen, or only to record the player's reward tier.</summary>
+    public void GetLeaderboard(string LeaderboardName, bool GetLeaderboardInMain) =>
+        BackendClient?.GetLeaderboard(LeaderboardName, 0, LeaderboardRows, GetLeaderboardInMain ? OnLeaderboardGetInMain : OnLeaderboardGet, OnError);
+
+    /// <summary>A board's answer for the leaderboard screen: the rows are logged and the player's reward tier recorded.</summary>
+    public void OnLeaderboardGet(LeaderboardPage result) => LogAndRecordTier(result);
+
+    /// <summary>A board's answer asked for by the main menu: only the player's reward tier is recorded.</summary>
+    public void OnLeaderboardGetInMain(LeaderboardPage result) => LogAndRecordTier(result);
+
+    /// <summary>
+    /// Logs each row; a row of the player's among the first fifteen stores its tier (five rows a tier) under the board
+    /// whose number is current as the answer arrives. A player lower or absent leaves the stored tier as it was.
+    /// </summary>
+    private void LogAndRecordTier(LeaderboardPage result)
+    {
+        var entries = result.Entries;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var entry = entries[i];
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"{entry.Position} {entry.PlayerId} {entry.Value}"));
+            if (entry.PlayerId == CloudPlayerId && i < TieredRows) RecordTier(i / RowsPerTier + 1);
+        }
+    }
+
+    private void RecordTier(int tier)
+    {
+        var board = LeaderboardController.LeaderboardNumber;
+        if (board is >= 1 and <= 3) World.Store.SetInt(RewardTierKeys[board - 1], tier);
+    }
+
+    /// <summary>The name-change button: the name field's text becomes the display name.</summary>
+    public void SubmitNameButton(TextInput nameText) => SubmitName(nameText.Value);
+
+    public void SubmitName(string name) => BackendClient?.UpdateDisplayName(name, OnDisplayNameUpdate, OnDisplayNameError);
+
+    public void OnDisplayNameUpdate(string result)
+    {
+        Log.Info("Updated display name!");
+        Constants.UserName = result;
+    }
+
+    public void OnDisplayNameError(BackendError error) => Log.Error(error.ErrorReport);
+
+    // ---- moving an account to this device ----
+
+    /// <summary>Logs in to the account of another device; unlike the device login it never creates one.</summary>
+    public void Login(string userIdentifier)
+    {
+        newId = userIdentifier;
+        BackendClient?.LoginWithCustomId(userIdentifier, false, OnChangeLoginSuccess, OnLoginError);
+    }
+
+    public void OnChangeLoginSuccess(LoginResult result)
+    {
+        AccountId.AccountIdString = newId;
+        Log.Info("Successful login/account create!");
+        GetChangeAccData();
+        TakeOrGiveDisplayName(result);
+        CloudPlayerId = result.PlayerId;
+    }
+
+    public void GetChangeAccData() => BackendClient?.GetPlayerData(OnChangeAccDataRecieved, OnError);
+
+    /// <summary>
+    /// Takes over the account's currencies. The cannons it bought stay on the old device, so their coins are paid back
+    /// and this device's cannons are given up; from now on this device logs in to the moved account.
+    /// </summary>
+    public void OnChangeAccDataRecieved(IReadOnlyDictionary<string, string>? data)
+    {
+        Log.Info("Successful user data get!");
+        if (data is null) return;
+        if (!TakeCurrency(data, "Dollars", ref Constants.Dollars)) return;
+        if (!TakeCurrency(data, "Cristals", ref Constants.Cristals)) return;
+        if (!TakeCurrency(data, "Revivals", ref Constants.Revivals)) return;
+        if (data.TryGetValue("TotalCannonPurshesingDollars", out var spentText))
+        {
+            if (!TryParseDecimal(spentText, out var spent)) return;
+            Constants.Dollars += spent;
+            for (var i = 0; i < OpenCannonEntries; i++) Constants.OpenCannons[i] = 0;
+        }
+        else
+        {
+            Log.Info("Player TotalCannonPurshesingDollars Data not complete!");
+        }
+
+        Constants.ChangeAcc = 1;
+        Constants.ChangeAccId = AccountId.AccountIdString;
+        Constants.TotalCannonPurshesingDollars = 0;
+        Constants.SaveAll();
+
+        if (World.FindByTag("AccountIdText")?.GetComponent<Text>() is { } idText) idText.Value = AccountId.AccountIdString;
+        if (World.FindByTag("SuccessfulChangeAccText")?.GetComponent<Text>() is { } done) done.Color = done.Color.WithAlpha(1f);
+    }
+
+    // ---- the e-mail account form ----
+
+    public void RegisterButton()
+    {
+        var password = passwordInput?.Value ?? "";
+        if (password.Length < MinimumPasswordLength)
+        {
+            ShowMessage("Password too short!");
+            return;
+        }
+        BackendClient?.RegisterEmail(emailInput?.Value ?? "", password, OnRegisterSuccess, OnRegisterError);
+    }
+
+    private void OnRegisterSuccess() => ShowMessage("Registered and logged in!");
+
+    private void OnRegisterError(BackendError error)
+    {
+        ShowMessage(error.Message);
+        Log.Error(error.ErrorReport);
+    }
+
+    /// <summary>Logs in with the form's address and password; a success goes on exactly as the device login's.</summary>
+    public void LoginButton() => BackendClient?.LoginWithEmail(emailInput?.Value ?? "", passwordInput?.Value ?? "", OnLoginSuccess, OnError);
+
+    public void ResetPasswordButton() => BackendClient?.SendRecoveryMail(emailInput?.Value ?? "", OnPasswordResetSent, OnError);
+
+    private void OnPasswordResetSent() => ShowMessage("Password reset mail sent!");
+
+    private void ShowMessage(string message)
+    {
+        if (messageText is { IsGone: false }) messageText.Value = message;
+    }
+
+    private static bool TryParseDecimal(string text, out int value) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -28,5 +28,8 @@ public static class GameState
         RevivalButtonScript.ResetStatics();
         ContinueDeadButtonScript.ResetStatics();
         FinishTheGameScript.ResetStatics();
+        CloudManager.ResetStatics();
+        AccountId.ResetStatics();
+        LeaderboardController.ResetStatics();
     }
 }

@@ -15,6 +15,10 @@ public sealed class LoginButton : Component
         if (RewardTutorial?.GetComponent<Image>() is { } picture) picture.Sprite = Localization.TutorialImages[1];
     }
 
-    /// <summary>Hides the no-Internet screen.</summary>
-    public void LoginButtonOnClick() => SystemScript.SetNetworkErrorScreen(false, " ");
+    /// <summary>Hides the no-Internet screen and logs in again; a new failure shows it again.</summary>
+    public void LoginButtonOnClick()
+    {
+        SystemScript.SetNetworkErrorScreen(false, " ");
+        CloudManager.instance?.Login();
+    }
 }

@@ -21,7 +21,7 @@ public class DeviceSaveTests
     }
 
     [Fact]
-    public void A_save_without_a_backend_object_writes_nothing()
+    public void A_save_without_a_backend_client_writes_nothing()
     {
         var store = new RecordingStore();
         var game = new GameWorld(store);

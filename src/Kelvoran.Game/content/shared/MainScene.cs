@@ -61,5 +61,10 @@ public static class MainScene
         LevelCreatorValues.Fill(levelCreator);
         system.AddComponent(levelCreator);
         world.Spawn(NetworkErrorScreen.Template, Vector3.Zero, Constants.ZeroQuaternion);
+
+        // Last, so that the login it sends at its set-up finds the scene in place.
+        var cloud = world.CreateObject("CloudManager");
+        cloud.Tag = "CloudManager";
+        cloud.AddComponent<CloudManager>();
     }
 }
