@@ -1,5 +1,6 @@
 using Kelvoran.Engine;
 using Kelvoran.Engine.Diagnostics;
+using Kelvoran.Headless;
 using Raylib_cs;
 
 namespace Kelvoran.Desktop;

@@ -2,6 +2,7 @@ using Kelvoran.Engine;
 using Kelvoran.Engine.Diagnostics;
 using Kelvoran.Engine.Randomness;
 using Kelvoran.Game;
+using Kelvoran.Headless;
 using Kelvoran.Platform.Device;
 using Kelvoran.Platform.Storage;
 using Kelvoran.Platform.Time;
@@ -30,7 +31,7 @@ internal static class Program
         }
         if (options.Help) return Print(DesktopOptions.Usage);
         if (options.TimeCheck) return Printing(() => TimeCheck.Run(options.TimeServer, Console.Out, Console.Error));
-        if (options.Headless) return Print(HeadlessBattle.Run(BattleSettings.From(options), options.Lang ?? "en").ToJson());
+        if (options.Headless) return Print(HeadlessBattle.Run(HeadlessSettings.From(options), options.Lang ?? "en").ToJson());
         try
         {
             return Run(options);

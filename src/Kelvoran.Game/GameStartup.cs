@@ -23,6 +23,26 @@ public static class GameStartup
         world.CreateObject("QuickBattle").AddComponent<QuickBattleLoop>();
     }
 
+    /// <summary>
+    /// Opens the scene straight into a battle of <paramref name="mission"/> on <paramref name="date"/> at player level
+    /// <paramref name="level"/>, before its first frame. The date counts as known from the network, so nothing falls back
+    /// to the device clock; the level and the season are set after the scene's start has loaded the save, so they hold
+    /// whatever the save says.
+    /// </summary>
+    public static void StartBattle(World world, int mission, DateTime date, int level)
+    {
+        SystemScript.NetworkSuccess = true;
+        SystemScript.NetworkDateTime = date;
+        SystemScript.DayOfYear = date.DayOfYear;
+        SystemScript.TodayInt = date.Day;
+        LevelCreator.MissionsNumber = mission;
+
+        Start(world, new GameStartOptions(QuickBattle: false));
+        Constants.Level = level;
+        Constants.SeasonNumber = date.DayOfYear / SystemScript.SeasonDays;
+        QuickBattle.Start(world);
+    }
+
     /// <summary>The window's pause key: pauses a running battle, as the pause button does.</summary>
     public static void PauseBattle()
     {

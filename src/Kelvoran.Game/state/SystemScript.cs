@@ -15,7 +15,7 @@ namespace Kelvoran.Game;
 /// </summary>
 public sealed class SystemScript : Component
 {
-    private const int SeasonDays = 7;
+    public const int SeasonDays = 7;
     private const int OfflineDollarsPerDay = 300;
     private const int SeasonRevivals = 15;
     private const int SeasonCristals = 6;

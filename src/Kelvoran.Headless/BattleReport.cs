@@ -1,13 +1,13 @@
 using System.Text;
 using System.Text.Json;
 
-namespace Kelvoran.Desktop;
+namespace Kelvoran.Headless;
 
 /// <summary>
 /// How a headless battle went, printed as one line of JSON. Everything but the two timing keys follows from the
 /// settings alone, so two runs with the same settings print the same values for them.
 /// </summary>
-internal sealed record BattleReport(
+public sealed record BattleReport(
     int Mission,
     int Seed,
     int Day,

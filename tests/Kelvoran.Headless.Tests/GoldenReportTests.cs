@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Kelvoran.Desktop.Tests;
+namespace Kelvoran.Headless.Tests;
 
 /// <summary>
 /// Reports recorded from the headless runner, missions 1 to 3 with three seeds each and the scripted player. A change

@@ -3,7 +3,7 @@ using Kelvoran.Engine;
 using Kelvoran.Engine.Ui;
 using Kelvoran.Game;
 
-namespace Kelvoran.Desktop;
+namespace Kelvoran.Headless;
 
 /// <summary>
 /// A simple scripted player for headless and window battles, playing through the same touches a player makes. Finger 0 stays
@@ -11,7 +11,7 @@ namespace Kelvoran.Desktop;
 /// chooses. Finger 1 taps: the left offer of every level-up once the offer has faded in, every filled skill slot at
 /// once, and the field to release a well charged aura.
 /// </summary>
-internal sealed class AutoPlayer
+public sealed class AutoPlayer
 {
     private const int SteeringFinger = 0;
     private const int TappingFinger = 1;

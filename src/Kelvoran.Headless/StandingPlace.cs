@@ -2,7 +2,7 @@ using System.Numerics;
 using Kelvoran.Engine;
 using Kelvoran.Game;
 
-namespace Kelvoran.Desktop;
+namespace Kelvoran.Headless;
 
 /// <summary>
 /// Where the scripted player's cannon should stand: under the most pressing orb, the one that will land soonest and

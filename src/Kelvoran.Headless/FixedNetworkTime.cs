@@ -1,7 +1,7 @@
 using Kelvoran.Engine;
 using Kelvoran.Platform.Time;
 
-namespace Kelvoran.Desktop;
+namespace Kelvoran.Headless;
 
 /// <summary>The headless battle's time service: every request is answered, on the main thread, with the battle's own date.</summary>
 internal sealed class FixedNetworkTime(DateTime utcTime, MainThreadQueue mainThread) : INetworkTime

@@ -5,14 +5,14 @@ using Kelvoran.Engine.Storage;
 using Kelvoran.Game;
 using Kelvoran.Platform.Device;
 
-namespace Kelvoran.Desktop;
+namespace Kelvoran.Headless;
 
 /// <summary>
 /// A battle with no window and no sound: the game's own scenes and frame loop, run as fast as they go. Everything
 /// that decides the battle comes from its settings: a fixed frame time, the world's random numbers from the seed,
 /// the date from the day, a fresh class-wide state and an empty store in memory.
 /// </summary>
-internal static class HeadlessBattle
+public static class HeadlessBattle
 {
     public const float FrameSeconds = 1f / 60f;
 
@@ -78,21 +78,9 @@ internal static class HeadlessBattle
         GameState.ResetAll();
         DeviceInfo.Current = new DeviceInfo("headless", language);
         var world = new World(new MemoryKeyValueStore(), new SeededRandom(settings.Seed));
-
         var date = FirstDayOfLeapYear.AddDays(settings.Day - 1);
-        // The date counts as known from the network, so nothing falls back to the device clock.
-        SystemScript.NetworkSuccess = true;
-        SystemScript.NetworkDateTime = date;
-        SystemScript.DayOfYear = settings.Day;
-        SystemScript.TodayInt = date.Day;
         SystemScript.NetworkTime = new FixedNetworkTime(date, world.MainThread);
-        LevelCreator.MissionsNumber = settings.Mission;
-
-        GameStartup.Start(world, new GameStartOptions(QuickBattle: false));
-        // After the scene's start has loaded the (empty) save: the level asked for, in the season of the battle's day.
-        Constants.Level = settings.Level;
-        Constants.SeasonNumber = settings.Day / 7;
-        QuickBattle.Start(world);
+        GameStartup.StartBattle(world, settings.Mission, date, settings.Level);
         return world;
     }
 }
