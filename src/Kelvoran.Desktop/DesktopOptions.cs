@@ -26,6 +26,12 @@ internal sealed class DesktopOptions
     public bool TimeCheck { get; private set; }
     public TimeServer TimeServer { get; private set; } = TimeServer.Default;
     public bool Headless { get; private set; }
+
+    /// <summary>A game server elsewhere; null to start the game's own.</summary>
+    public Uri? BackendUrl { get; private set; }
+
+    /// <summary>Start no game server at all.</summary>
+    public bool Offline { get; private set; }
     public int? Mission { get; private set; }
     public int? Seed { get; private set; }
     public bool AutoPlay { get; private set; }
@@ -70,6 +76,10 @@ internal sealed class DesktopOptions
             }),
         new("--time-check", null, "ask the time server once, print the UTC time it answers\nor why it failed, and quit (0 = answered, 1 = failed)",
             static (o, _) => { o.TimeCheck = true; return null; }),
+        new("--backend", "URL", "play against the game server at URL, such as http://127.0.0.1:5080\n(default: the game starts its own server on this computer)",
+            static (o, v) => (o.BackendUrl = ParseServerAddress(v)) is null ? $"--backend needs an http:// or https:// address, not \"{v}\"" : null),
+        new("--offline", null, "start no game server: the game shows that it cannot connect",
+            static (o, _) => { o.Offline = true; return null; }),
         new("--headless", null, "with --battle: run the battle with no window and no sound,\nas fast as it goes, and print its report as one line of JSON",
             static (o, _) => { o.Headless = true; return null; }),
         new("--mission", "M", "battles of mission M: 1 everyday, 2 special, 3 hard\n(default: 1)",
@@ -134,6 +144,8 @@ internal sealed class DesktopOptions
         if (Headless && !Battle) return "--headless runs a battle: add --battle";
         if (Headless && ScreenshotPath is not null) return "--screenshot needs the window: leave out --headless";
         if (Headless && PerfLogPath is not null) return "--perf-log needs the window: leave out --headless";
+        if (Headless && (BackendUrl is not null || Offline)) return "a headless battle uses no game server: leave out --backend and --offline";
+        if (BackendUrl is not null && Offline) return "--backend and --offline exclude each other";
         if (Headless) return null;
         if (Day is not null) return "--day is for a headless battle: add --headless";
         if (Level is not null) return "--level is for a headless battle: add --headless";
@@ -155,6 +167,10 @@ internal sealed class DesktopOptions
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number > 0 ? number : null;
 
     private static int? ParseInRange(string value, int min, int max) => ParsePositive(value) is { } number && number >= min && number <= max ? number : null;
+
+    private static Uri? ParseServerAddress(string value) =>
+        Uri.TryCreate(value, UriKind.Absolute, out var address) && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps)
+            && string.IsNullOrEmpty(address.Query) && string.IsNullOrEmpty(address.Fragment) ? address : null;
 
     private static int? ParseWhole(string value) =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number) ? number : null;

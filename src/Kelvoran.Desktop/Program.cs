@@ -78,6 +78,8 @@ internal static class Program
         DeviceInfo.Current = new DeviceInfo(Attempt(() => DeviceIdentity.LoadOrCreate(folder)), options.Lang ?? SystemLanguage.FromEnvironment());
         var world = new World(store, new SeededRandom(options.Seed ?? Environment.TickCount));
         SystemScript.NetworkTime = new SntpNetworkTime(options.TimeServer, world.MainThread);
+        using var backend = GameBackend.Start(options, world.MainThread);
+        CloudManager.BackendClient = backend.Client;
 
         using var window = Attempt(() => GameWindow.Open(world.Display.VerticalSync));
         perfLog?.WindowOpened();

@@ -76,12 +76,25 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--time-server", "[::1" }, "--time-server: The time server \"[::1\" opens a bracket it does not close.")]
     [InlineData(new[] { "--time-check", "--time-server", "a:b:c]" },
         "--time-server: The time server \"a:b:c]\" has a bracket out of place; write an IPv6 address as [address] or [address]:port.")]
+    [InlineData(new[] { "--backend", "127.0.0.1:5080" }, "--backend needs an http:// or https:// address, not \"127.0.0.1:5080\"")]
+    [InlineData(new[] { "--backend", "ftp://host" }, "--backend needs an http:// or https:// address, not \"ftp://host\"")]
+    [InlineData(new[] { "--backend", "http://host/?x=1" }, "--backend needs an http:// or https:// address, not \"http://host/?x=1\"")]
+    [InlineData(new[] { "--backend", "http://127.0.0.1:5080", "--offline" }, "--backend and --offline exclude each other")]
+    [InlineData(new[] { "--headless", "--battle", "--offline" }, "a headless battle uses no game server: leave out --backend and --offline")]
     public void RefusedCommandLines(string[] args, string error)
     {
         var (options, reason) = DesktopOptions.Parse(args);
 
         Assert.Null(options);
         Assert.Equal(error, reason);
+    }
+
+    [Fact]
+    public void The_game_server_is_its_own_unless_one_elsewhere_is_named_or_none_is_wanted()
+    {
+        Assert.Equal((null, false), (Accept().BackendUrl, Accept().Offline));
+        Assert.Equal(new Uri("http://127.0.0.1:5080"), Accept("--backend", "http://127.0.0.1:5080").BackendUrl);
+        Assert.True(Accept("--offline").Offline);
     }
 
     [Fact]
