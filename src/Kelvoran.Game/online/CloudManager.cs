@@ -43,6 +43,12 @@ public sealed class CloudManager : Component
     public Text? messageText;
     public TextInput? emailInput, passwordInput;
 
+    // Until a login's player data has arrived the record still holds the starting or the previous account's
+    // currencies; a save sent then would overwrite the account's own. Saves wait for the data instead.
+    private Action? _dataLoad;
+    private bool _dataLoadOpen;
+    private bool _saveHeld;
+
     static CloudManager() => ResetStatics();
 
     public static void ResetStatics()
@@ -84,7 +90,7 @@ public sealed class CloudManager : Component
     public void OnLoginSuccess(LoginResult result)
     {
         Log.Info("Successful login/account create!");
-        GetData();
+        AwaitData(GetData);
         GetTitleData();
         TakeOrGiveDisplayName(result);
         Constants.levelCreator?.CreateLevel();
@@ -111,13 +117,19 @@ public sealed class CloudManager : Component
 
     // ---- player data and title data ----
 
-    public void GetData() => BackendClient?.GetPlayerData(OnDataRecieved, OnError);
+    public void GetData() => BackendClient?.GetPlayerData(OnDataRecieved, OnDataError);
 
     /// <summary>
     /// Takes the account's currencies. On this device's first load the coins the account spent on cannons come back,
     /// once: owned cannons stay on the device that bought them. The values reach the device with the next save.
     /// </summary>
     public void OnDataRecieved(IReadOnlyDictionary<string, string>? data)
+    {
+        TakeData(data);
+        DataArrived();
+    }
+
+    private void TakeData(IReadOnlyDictionary<string, string>? data)
     {
         Log.Info("Successful user data get!");
         if (data is null) return;
@@ -175,9 +187,22 @@ public sealed class CloudManager : Component
         return true;
     }
 
-    /// <summary>Sends the four currencies; fire and forget, several saves may be under way at once.</summary>
+    /// <summary>
+    /// Sends the four currencies; fire and forget, several saves may be under way at once. While a login's player
+    /// data has not arrived, the save waits for it (asking for it again if that request failed).
+    /// </summary>
     public void SaveData()
     {
+        if (_dataLoad is { } load)
+        {
+            _saveHeld = true;
+            if (!_dataLoadOpen)
+            {
+                _dataLoadOpen = true;
+                load();
+            }
+            return;
+        }
         var data = new Dictionary<string, string>
         {
             ["Dollars"] = Decimal(Constants.Dollars),
@@ -193,6 +218,31 @@ public sealed class CloudManager : Component
     {
         Constants.SaveAllOnDevice();
         Log.Info("Successful user data send!");
+    }
+
+    /// <summary>Starts a login's data load; saves wait until it has arrived.</summary>
+    private void AwaitData(Action load)
+    {
+        _dataLoad = load;
+        _dataLoadOpen = true;
+        load();
+    }
+
+    /// <summary>The account's data is in the record: a save that waited for it goes out now.</summary>
+    private void DataArrived()
+    {
+        _dataLoad = null;
+        _dataLoadOpen = false;
+        if (!_saveHeld) return;
+        _saveHeld = false;
+        SaveData();
+    }
+
+    /// <summary>A failed data load: logged like every failure; the next save asks for the data again.</summary>
+    private void OnDataError(BackendError error)
+    {
+        _dataLoadOpen = false;
+        OnError(error);
     }
 
     /// <summary>A failed call leaves the device as it was; the record keeps its values for the next save.</summary>
@@ -266,18 +316,24 @@ public sealed class CloudManager : Component
     {
         AccountId.AccountIdString = newId;
         Log.Info("Successful login/account create!");
-        GetChangeAccData();
+        AwaitData(GetChangeAccData);
         TakeOrGiveDisplayName(result);
         CloudPlayerId = result.PlayerId;
     }
 
-    public void GetChangeAccData() => BackendClient?.GetPlayerData(OnChangeAccDataRecieved, OnError);
+    public void GetChangeAccData() => BackendClient?.GetPlayerData(OnChangeAccDataRecieved, OnDataError);
 
     /// <summary>
     /// Takes over the account's currencies. The cannons it bought stay on the old device, so their coins are paid back
     /// and this device's cannons are given up; from now on this device logs in to the moved account.
     /// </summary>
     public void OnChangeAccDataRecieved(IReadOnlyDictionary<string, string>? data)
+    {
+        TakeMovedAccount(data);
+        DataArrived();
+    }
+
+    private void TakeMovedAccount(IReadOnlyDictionary<string, string>? data)
     {
         Log.Info("Successful user data get!");
         if (data is null) return;

@@ -196,6 +196,40 @@ public class CloudManagerTests
     }
 
     [Fact]
+    public void A_save_asked_for_before_the_accounts_data_has_arrived_waits_for_it_so_the_account_keeps_its_coins()
+    {
+        _backend.PlayerData = new Dictionary<string, string> { ["Dollars"] = "3000" };
+        SystemScript.NetworkTime = null;
+        _game.Frames(1);
+
+        // The time answer (and its save) comes before the data: the save must not send the starting 500 coins.
+        Cloud.OnLoginSuccess(Returning);
+        Constants.SaveAll();
+        Assert.Empty(_backend.Saves);
+        _game.Frames(3);
+
+        Assert.Equal("3000", Assert.Single(_backend.Saves.Select(save => save[0].Value).Distinct()));
+        Assert.Equal(3000, _store.GetInt("Dollars"));
+    }
+
+    [Fact]
+    public void After_a_failed_data_load_the_next_save_asks_for_the_data_again_and_then_saves()
+    {
+        _backend.PlayerData = new Dictionary<string, string> { ["Dollars"] = "3000" };
+        _backend.Fails = true;
+        Cloud.OnLoginSuccess(Returning);
+        _game.Frames(2);
+        Assert.Empty(_backend.Saves);
+
+        _backend.Fails = false;
+        Constants.SaveAll();
+        _game.Frames(2);
+
+        Assert.Equal(3000, Constants.Dollars);
+        Assert.Equal("3000", _backend.Saves.Single()[0].Value);
+    }
+
+    [Fact]
     public void The_backend_object_outlives_scene_loads_and_a_second_one_goes()
     {
         _game.Frames(1);
