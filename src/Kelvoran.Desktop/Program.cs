@@ -3,9 +3,14 @@ using Kelvoran.Engine.Diagnostics;
 using Kelvoran.Engine.Randomness;
 using Kelvoran.Game;
 using Kelvoran.Headless;
+using Kelvoran.Platform.Adverts;
+using Kelvoran.Platform.Analytics;
+using Kelvoran.Platform.AppStore;
 using Kelvoran.Platform.Device;
+using Kelvoran.Platform.Notifications;
 using Kelvoran.Platform.Storage;
 using Kelvoran.Platform.Time;
+using Kelvoran.Platform.Web;
 
 namespace Kelvoran.Desktop;
 
@@ -75,11 +80,18 @@ internal static class Program
         Log.AddSink(new ConsoleLogSink());
         using var perfLog = options.PerfLogPath is null ? null : Attempt(() => PerfLog.Create(options.PerfLogPath));
         using var store = Attempt(() => SqliteKeyValueStore.Open(Path.Combine(folder, DataFolder.StoreFileName)));
-        DeviceInfo.Current = new DeviceInfo(Attempt(() => DeviceIdentity.LoadOrCreate(folder)), options.Lang ?? SystemLanguage.FromEnvironment());
+        var device = new DeviceInfo(Attempt(() => DeviceIdentity.LoadOrCreate(folder)), options.Lang ?? SystemLanguage.FromEnvironment());
         var world = new World(store, new SeededRandom(options.Seed ?? Environment.TickCount));
-        SystemScript.NetworkTime = new SntpNetworkTime(options.TimeServer, world.MainThread);
         using var backend = GameBackend.Start(options, world.MainThread);
-        CloudManager.BackendClient = backend.Client;
+        var services = new GameServices(
+            device,
+            new SntpNetworkTime(options.TimeServer, world.MainThread),
+            backend.Client,
+            new NoAdService(),
+            new NoAnalytics(),
+            new NoNotifications(),
+            new WebAddressOpener(),
+            new NoAppStore());
 
         using var window = Attempt(() => GameWindow.Open(world.Display.VerticalSync));
         perfLog?.WindowOpened();
@@ -88,7 +100,7 @@ internal static class Program
         using var audio = RaylibAudioOutput.Open();
         window.Refresh(world.Display);
         if (options.Mission is { } mission) LevelCreator.MissionsNumber = mission;
-        GameStartup.Start(world, new GameStartOptions(options.Battle, BattleWhenNoMenu: true));
+        GameStartup.Start(world, services, new GameStartOptions(options.Battle, BattleWhenNoMenu: true));
         audio?.Attach(world.Audio);
         var player = options.AutoPlay ? new AutoPlayer(world) : null;
         var loop = new FrameLoop(world, window, new WorldRenderer(sprites, font), new InterfaceRenderer(sprites, font), audio, player, perfLog);

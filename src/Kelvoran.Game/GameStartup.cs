@@ -12,8 +12,10 @@ public sealed record GameStartOptions(bool QuickBattle, bool BattleWhenNoMenu = 
 /// <summary>Registers the game's scenes on a world and opens the first one.</summary>
 public static class GameStartup
 {
-    public static void Start(World world, GameStartOptions options)
+    /// <summary>Starts the game on <paramref name="world"/> with the platform's <paramref name="services"/>.</summary>
+    public static void Start(World world, GameServices services, GameStartOptions options)
     {
+        GameServices.Current = services;
         MixerSetup.Configure(world.Audio);
         world.Scenes.Register(MainScene.Name, MainScene.Build);
         world.LoadSceneNow(MainScene.Name);
@@ -29,7 +31,7 @@ public static class GameStartup
     /// to the device clock; the level and the season are set after the scene's start has loaded the save, so they hold
     /// whatever the save says.
     /// </summary>
-    public static void StartBattle(World world, int mission, DateTime date, int level)
+    public static void StartBattle(World world, GameServices services, int mission, DateTime date, int level)
     {
         SystemScript.NetworkSuccess = true;
         SystemScript.NetworkDateTime = date;
@@ -37,7 +39,7 @@ public static class GameStartup
         SystemScript.TodayInt = date.Day;
         LevelCreator.MissionsNumber = mission;
 
-        Start(world, new GameStartOptions(QuickBattle: false));
+        Start(world, services, new GameStartOptions(QuickBattle: false));
         Constants.Level = level;
         Constants.SeasonNumber = date.DayOfYear / SystemScript.SeasonDays;
         QuickBattle.Start(world);

@@ -76,11 +76,10 @@ public static class HeadlessBattle
     private static World Prepare(BattleSettings settings, string language)
     {
         GameState.ResetAll();
-        DeviceInfo.Current = new DeviceInfo("headless", language);
         var world = new World(new MemoryKeyValueStore(), new SeededRandom(settings.Seed));
         var date = FirstDayOfLeapYear.AddDays(settings.Day - 1);
-        SystemScript.NetworkTime = new FixedNetworkTime(date, world.MainThread);
-        GameStartup.StartBattle(world, settings.Mission, date, settings.Level);
+        var services = GameServices.On(new DeviceInfo("headless", language)) with { Time = new FixedNetworkTime(date, world.MainThread) };
+        GameStartup.StartBattle(world, services, settings.Mission, date, settings.Level);
         return world;
     }
 }

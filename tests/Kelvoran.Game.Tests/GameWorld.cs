@@ -16,10 +16,9 @@ public sealed class GameWorld
     public GameWorld(IKeyValueStore? store = null, string language = "en", int seed = 1, bool quickBattle = false)
     {
         GameState.ResetAll();
-        DeviceInfo.Current = new DeviceInfo("test-device", language);
         Store = store ?? new MemoryKeyValueStore();
         World = new World(Store, new SeededRandom(seed));
-        GameStartup.Start(World, new GameStartOptions(quickBattle));
+        GameStartup.Start(World, GameServices.On(new DeviceInfo("test-device", language)), new GameStartOptions(quickBattle));
     }
 
     public World World { get; }

@@ -97,7 +97,7 @@ public sealed class Localization : Component
 
     protected override void Created()
     {
-        if (DeviceInfo.Current.IsRussian)
+        if (GameServices.Current.Device.IsRussian)
         {
             RussianProtocol = true;
             RussianLanguage.ChangeLanguage();

@@ -30,12 +30,6 @@ public sealed class CloudManager : Component
     /// <summary>The backend's player id of the logged-in account; marks the player's own leaderboard rows.</summary>
     public static string CloudPlayerId = "";
 
-    /// <summary>
-    /// The backend client, set by the app at start. A run without one (a test, a headless battle) neither logs in
-    /// nor saves, as if the backend had not answered yet.
-    /// </summary>
-    public static IBackendClient? BackendClient;
-
     /// <summary>The identifier of an account being switched to.</summary>
     public string newId = "";
 
@@ -55,21 +49,9 @@ public sealed class CloudManager : Component
     {
         instance = null;
         CloudPlayerId = "";
-        BackendClient = null;
     }
 
-    protected override void Created()
-    {
-        if (instance is null || instance.IsGone)
-        {
-            instance = this;
-            World.KeepAcrossLoads(Object);
-        }
-        else if (instance != this)
-        {
-            World.Remove(Object);
-        }
-    }
+    protected override void Created() => FirstInstance.Keep(ref instance, this);
 
     protected override void SetUp()
     {
@@ -81,10 +63,10 @@ public sealed class CloudManager : Component
     /// <summary>Logs in with the device's identifier, or with the account moved to this device. Also the no-Internet screen's retry.</summary>
     public void Login()
     {
-        var identifier = DeviceInfo.Current.Identifier;
+        var identifier = GameServices.Current.Device.Identifier;
         if (Constants.GetSaveInt("ChangeAcc", 0) == 1) identifier = Constants.GetSaveString("ChangeAccId", "");
         AccountId.AccountIdString = identifier;
-        BackendClient?.LoginWithCustomId(identifier, true, OnLoginSuccess, OnLoginError);
+        GameServices.Current.Backend?.LoginWithCustomId(identifier, true, OnLoginSuccess, OnLoginError);
     }
 
     public void OnLoginSuccess(LoginResult result)
@@ -117,7 +99,7 @@ public sealed class CloudManager : Component
 
     // ---- player data and title data ----
 
-    public void GetData() => BackendClient?.GetPlayerData(OnDataRecieved, OnDataError);
+    public void GetData() => GameServices.Current.Backend?.GetPlayerData(OnDataRecieved, OnDataError);
 
     /// <summary>
     /// Takes the account's currencies. On this device's first load the coins the account spent on cannons come back,
@@ -157,7 +139,7 @@ public sealed class CloudManager : Component
         return true;
     }
 
-    public void GetTitleData() => BackendClient?.GetTitleData(OnTitleDataRecieved, OnError);
+    public void GetTitleData() => GameServices.Current.Backend?.GetTitleData(OnTitleDataRecieved, OnError);
 
     /// <summary>The season titles of the language now chosen, the score factors and the offer switches, each as far as present.</summary>
     public void OnTitleDataRecieved(IReadOnlyDictionary<string, string>? data)
@@ -210,7 +192,7 @@ public sealed class CloudManager : Component
             ["Revivals"] = Decimal(Constants.Revivals),
             ["TotalCannonPurshesingDollars"] = Decimal(Constants.TotalCannonPurshesingDollars),
         };
-        BackendClient?.UpdatePlayerData(data, OnDataSend, OnError);
+        GameServices.Current.Backend?.UpdatePlayerData(data, OnDataSend, OnError);
     }
 
     /// <summary>The backend has the currencies: the device copy follows, from the record as it is now.</summary>
@@ -255,13 +237,13 @@ public sealed class CloudManager : Component
     // ---- leaderboards and display names ----
 
     /// <summary>Posts a score to the leaderboard of that name; fire and forget.</summary>
-    public void SendLeaderboard(string LeaderboardName, int score) => BackendClient?.UpdatePlayerStatistics(LeaderboardName, score, OnLeaderboardUpdate, OnError);
+    public void SendLeaderboard(string LeaderboardName, int score) => GameServices.Current.Backend?.UpdatePlayerStatistics(LeaderboardName, score, OnLeaderboardUpdate, OnError);
 
     public void OnLeaderboardUpdate() => Log.Info("Successful leaderboard sent");
 
     /// <summary>Fetches the top 25 of a board: for the leaderboard screen, or only to record the player's reward tier.</summary>
     public void GetLeaderboard(string LeaderboardName, bool GetLeaderboardInMain) =>
-        BackendClient?.GetLeaderboard(LeaderboardName, 0, LeaderboardRows, GetLeaderboardInMain ? OnLeaderboardGetInMain : OnLeaderboardGet, OnError);
+        GameServices.Current.Backend?.GetLeaderboard(LeaderboardName, 0, LeaderboardRows, GetLeaderboardInMain ? OnLeaderboardGetInMain : OnLeaderboardGet, OnError);
 
     /// <summary>A board's answer for the leaderboard screen: the rows are logged and the player's reward tier recorded.</summary>
     public void OnLeaderboardGet(LeaderboardPage result) => LogAndRecordTier(result);
@@ -293,7 +275,7 @@ public sealed class CloudManager : Component
     /// <summary>The name-change button: the name field's text becomes the display name.</summary>
     public void SubmitNameButton(TextInput nameText) => SubmitName(nameText.Value);
 
-    public void SubmitName(string name) => BackendClient?.UpdateDisplayName(name, OnDisplayNameUpdate, OnDisplayNameError);
+    public void SubmitName(string name) => GameServices.Current.Backend?.UpdateDisplayName(name, OnDisplayNameUpdate, OnDisplayNameError);
 
     public void OnDisplayNameUpdate(string result)
     {
@@ -309,7 +291,7 @@ public sealed class CloudManager : Component
     public void Login(string userIdentifier)
     {
         newId = userIdentifier;
-        BackendClient?.LoginWithCustomId(userIdentifier, false, OnChangeLoginSuccess, OnLoginError);
+        GameServices.Current.Backend?.LoginWithCustomId(userIdentifier, false, OnChangeLoginSuccess, OnLoginError);
     }
 
     public void OnChangeLoginSuccess(LoginResult result)
@@ -321,7 +303,7 @@ public sealed class CloudManager : Component
         CloudPlayerId = result.PlayerId;
     }
 
-    public void GetChangeAccData() => BackendClient?.GetPlayerData(OnChangeAccDataRecieved, OnDataError);
+    public void GetChangeAccData() => GameServices.Current.Backend?.GetPlayerData(OnChangeAccDataRecieved, OnDataError);
 
     /// <summary>
     /// Takes over the account's currencies. The cannons it bought stay on the old device, so their coins are paid back
@@ -370,7 +352,7 @@ public sealed class CloudManager : Component
             ShowMessage("Password too short!");
             return;
         }
-        BackendClient?.RegisterEmail(emailInput?.Value ?? "", password, OnRegisterSuccess, OnRegisterError);
+        GameServices.Current.Backend?.RegisterEmail(emailInput?.Value ?? "", password, OnRegisterSuccess, OnRegisterError);
     }
 
     private void OnRegisterSuccess() => ShowMessage("Registered and logged in!");
@@ -382,9 +364,9 @@ public sealed class CloudManager : Component
     }
 
     /// <summary>Logs in with the form's address and password; a success goes on exactly as the device login's.</summary>
-    public void LoginButton() => BackendClient?.LoginWithEmail(emailInput?.Value ?? "", passwordInput?.Value ?? "", OnLoginSuccess, OnError);
+    public void LoginButton() => GameServices.Current.Backend?.LoginWithEmail(emailInput?.Value ?? "", passwordInput?.Value ?? "", OnLoginSuccess, OnError);
 
-    public void ResetPasswordButton() => BackendClient?.SendRecoveryMail(emailInput?.Value ?? "", OnPasswordResetSent, OnError);
+    public void ResetPasswordButton() => GameServices.Current.Backend?.SendRecoveryMail(emailInput?.Value ?? "", OnPasswordResetSent, OnError);
 
     private void OnPasswordResetSent() => ShowMessage("Password reset mail sent!");
 

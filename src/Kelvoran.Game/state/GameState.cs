@@ -6,6 +6,7 @@ public static class GameState
     /// <summary>Every class-wide field as at the app's start; each test and each headless run begins here.</summary>
     public static void ResetAll()
     {
+        GameServices.ResetStatics();
         Constants.ResetStatics();
         Localization.ResetStatics();
         SystemScript.ResetStatics();
@@ -29,6 +30,7 @@ public static class GameState
         ContinueDeadButtonScript.ResetStatics();
         FinishTheGameScript.ResetStatics();
         CloudManager.ResetStatics();
+        BackgroundAudioPlayerManager.ResetStatics();
         AccountId.ResetStatics();
         LeaderboardController.ResetStatics();
     }

@@ -42,12 +42,6 @@ public sealed class SystemScript : Component
     public static SceneObject? EventTextObject;
 
     /// <summary>
-    /// The network time service, set by the app at start. Without one every request fails at once, and the
-    /// day logic runs on the device clock.
-    /// </summary>
-    public static INetworkTime? NetworkTime;
-
-    /// <summary>
     /// The previous-login time whose offline income has been paid. The time is fetched again every minute,
     /// but the time away belongs to a login, so each login pays it once.
     /// </summary>
@@ -77,7 +71,6 @@ public sealed class SystemScript : Component
         GameTutorial = null;
         RewardTutorial = null;
         EventTextObject = null;
-        NetworkTime = null;
         OfflineIncomePaidForLogin = null;
     }
 
@@ -153,7 +146,7 @@ public sealed class SystemScript : Component
     /// <summary>Asks for the UTC time and returns at once; the day logic runs when the answer arrives on the main thread.</summary>
     public static void SetUtsTime()
     {
-        if (NetworkTime is { } service) service.GetUtcTime(TimeAnswered);
+        if (GameServices.Current.Time is { } service) service.GetUtcTime(TimeAnswered);
         else World.Current.MainThread.Post(AnswerWithoutService);
     }
 

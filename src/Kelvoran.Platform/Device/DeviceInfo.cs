@@ -9,9 +9,6 @@ public sealed class DeviceInfo
         SystemLanguage = systemLanguage;
     }
 
-    /// <summary>The device in use; the app sets it at start, tests set their own.</summary>
-    public static DeviceInfo Current { get; set; } = new("", "en");
-
     /// <summary>Stable random identifier of this installation (32 lowercase hexadecimal digits).</summary>
     public string Identifier { get; }
 

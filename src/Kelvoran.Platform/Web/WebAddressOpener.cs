@@ -8,7 +8,7 @@ namespace Kelvoran.Platform.Web;
 /// handed over as one argument and no shell is involved, so nothing in it can run as a command;
 /// only absolute http and https addresses are opened. Failing to open never throws.
 /// </summary>
-public sealed class WebAddressOpener
+public sealed class WebAddressOpener : IWebOpener
 {
     private readonly string _openerFileName;
     private readonly Func<ProcessStartInfo, bool> _startProcess;

@@ -12,7 +12,7 @@ public class LevelMainTimeTests
     public LevelMainTimeTests()
     {
         _time = new FakeNetworkTime(_game.World);
-        SystemScript.NetworkTime = _time;
+        GameServices.Current = GameServices.Current with { Time = _time };
     }
 
     /// <summary>A menu countdown: with <paramref name="periods"/> it shows the day, the three days and the season.</summary>

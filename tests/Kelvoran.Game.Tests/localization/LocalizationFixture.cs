@@ -14,7 +14,7 @@ public abstract class LocalizationFixture : IDisposable
     /// <summary>A Localization object with both picture sets, created on a device with the given system language.</summary>
     protected Localization CreateLocalization(string systemLanguage)
     {
-        DeviceInfo.Current = new DeviceInfo("test", systemLanguage);
+        GameServices.Current = GameServices.On(new DeviceInfo("test", systemLanguage));
         var holder = _world.CreateObject("Localization");
         var english = holder.AddComponent<SetLanguageImages>();
         var russian = holder.AddComponent<SetLanguageImages>();
@@ -26,13 +26,13 @@ public abstract class LocalizationFixture : IDisposable
     /// <summary>A Localization object without picture sets, as the plain component is added.</summary>
     protected void CreateBareLocalization(string systemLanguage)
     {
-        DeviceInfo.Current = new DeviceInfo("test", systemLanguage);
+        GameServices.Current = GameServices.On(new DeviceInfo("test", systemLanguage));
         _world.CreateObject("Localization").AddComponent<Localization>();
     }
 
     public void Dispose()
     {
-        DeviceInfo.Current = new DeviceInfo("", "en");
+        GameServices.ResetStatics();
         Localization.ResetStatics();
         GC.SuppressFinalize(this);
     }

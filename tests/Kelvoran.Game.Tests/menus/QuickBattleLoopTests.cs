@@ -40,7 +40,7 @@ public class QuickBattleLoopTests
         GameState.ResetAll();
         var world = new Engine.World();
 
-        GameStartup.Start(world, new GameStartOptions(QuickBattle: false, BattleWhenNoMenu: true));
+        GameStartup.Start(world, GameServices.None, new GameStartOptions(QuickBattle: false, BattleWhenNoMenu: true));
 
         Assert.NotNull(world.FindByTag("GameCanvas"));
         Assert.True(Play.ItIsPlay);

@@ -24,7 +24,7 @@ public class CloudManagerTests
         _game = new GameWorld(_store);
         _backend = FakeBackend.AddTo(_game.World);
         _time = new FakeNetworkTime(_game.World) { Answer = NetworkTimeAnswer.Succeeded(Now) };
-        SystemScript.NetworkTime = _time;
+        GameServices.Current = GameServices.Current with { Time = _time };
     }
 
     private static CloudManager Cloud => CloudManager.instance!;

@@ -19,7 +19,7 @@ public class DayLogicTests
     {
         _game = new GameWorld();
         _time = new FakeNetworkTime(_game.World);
-        SystemScript.NetworkTime = _time;
+        GameServices.Current = GameServices.Current with { Time = _time };
         Constants.TitleNewSeasonString = NewSeasonTitle;
         Constants.TitleFinalSeasonString = FinalSeasonTitle;
         Constants.TitleString = "Title of the day before";
@@ -175,7 +175,7 @@ public class DayLogicTests
     public void Without_a_time_service_the_request_fails_on_the_next_frame_and_the_game_goes_on()
     {
         using var log = new LogRecorder();
-        SystemScript.NetworkTime = null;
+        GameServices.Current = GameServices.Current with { Time = null };
 
         SystemScript.SetUtsTime();
         Assert.Equal(-1, Constants.SeasonNumber);
@@ -191,7 +191,7 @@ public class DayLogicTests
         var store = new RecordingStore();
         var game = new GameWorld(store);
         var time = new FakeNetworkTime(game.World) { Answer = NetworkTimeAnswer.Succeeded(Utc(2027, 40, 9)) };
-        SystemScript.NetworkTime = time;
+        GameServices.Current = GameServices.Current with { Time = time };
         FakeBackend.AddTo(game.World);
         Assert.False(SystemScript.GameTutorial!.Active);
 
@@ -208,7 +208,7 @@ public class DayLogicTests
     {
         using var silentServer = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
         var port = ((IPEndPoint)silentServer.Client.LocalEndPoint!).Port;
-        SystemScript.NetworkTime = new SntpNetworkTime(new TimeServer("127.0.0.1", port), _game.World.MainThread);
+        GameServices.Current = GameServices.Current with { Time = new SntpNetworkTime(new TimeServer("127.0.0.1", port), _game.World.MainThread) };
         using var log = new LogRecorder();
         var clock = Stopwatch.StartNew();
 

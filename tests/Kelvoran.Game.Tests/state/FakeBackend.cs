@@ -109,7 +109,7 @@ public sealed class FakeBackend(World world) : IBackendClient
     public static FakeBackend AddTo(World world, bool fails = false)
     {
         var backend = new FakeBackend(world) { Fails = fails };
-        CloudManager.BackendClient = backend;
+        GameServices.Current = GameServices.Current with { Backend = backend };
         return backend;
     }
 }

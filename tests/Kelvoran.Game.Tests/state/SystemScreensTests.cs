@@ -53,7 +53,7 @@ public class SystemScreensTests
         game.Tap(picture);
         Assert.False(SystemScript.GameTutorial.Active);
 
-        SystemScript.NetworkTime = null;
+        GameServices.Current = GameServices.Current with { Time = null };
         SystemScript.SetUtsTime();
         game.Frames(1);
 

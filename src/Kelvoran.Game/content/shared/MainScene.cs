@@ -40,6 +40,7 @@ public static class MainScene
         var musicPlayer = music.AddComponent<SoundPlayer>();
         musicPlayer.Group = MixerGroup.Music;
         musicPlayer.Loop = true;
+        music.AddComponent<BackgroundAudioPlayerManager>();
 
         var secondVoice = world.CreateObject("SecondVoice");
         secondVoice.AddComponent<SoundPlayer>();
