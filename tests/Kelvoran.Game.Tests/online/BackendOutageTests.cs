@@ -23,7 +23,7 @@ public class BackendOutageTests
             var game = new GameWorld();
             var address = new Uri($"http://127.0.0.1:{((IPEndPoint)silent.LocalEndpoint).Port}");
             using var client = new HttpBackendClient(Task.FromResult(address), game.World.MainThread, timeout: TimeSpan.FromMilliseconds(400));
-            CloudManager.BackendClient = client;
+            GameServices.Current = GameServices.Current with { Backend = client };
             var background = game.World.FindByTag("NetworkErrorBackground")!.GetComponent<Image>()!;
 
             var framesWhileWaiting = 0;

@@ -199,7 +199,7 @@ public class CloudManagerTests
     public void A_save_asked_for_before_the_accounts_data_has_arrived_waits_for_it_so_the_account_keeps_its_coins()
     {
         _backend.PlayerData = new Dictionary<string, string> { ["Dollars"] = "3000" };
-        SystemScript.NetworkTime = null;
+        GameServices.Current = GameServices.Current with { Time = null };
         _game.Frames(1);
 
         // The time answer (and its save) comes before the data: the save must not send the starting 500 coins.
