@@ -1,0 +1,3 @@
+using Kelvoran.Server;
+
+return await ServerProgram.RunAsync(args);
