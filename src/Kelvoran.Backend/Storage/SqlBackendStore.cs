@@ -170,7 +170,7 @@ public sealed partial class SqlBackendStore : IBackendStore
         ReadAsync<IReadOnlyList<BoardRow>>(async connection =>
         {
             var rows = await connection.QueryAsync<ScoreRow>(new CommandDefinition(
-                "SELECT s.player_id AS PlayerId, p.display_name AS DisplayName, CAST(s.value AS BIGINT) AS Value, s.reached_at AS ReachedAt " +
+                "SELECT s.player_id AS PlayerId, p.display_name AS DisplayName, s.value AS Value, s.reached_at AS ReachedAt " +
                 "FROM scores s JOIN players p ON p.id = s.player_id " +
                 "WHERE s.board = @board AND s.season = @season " +
                 "ORDER BY s.value DESC, s.reached_at, s.player_id LIMIT @max OFFSET @start",
@@ -182,7 +182,7 @@ public sealed partial class SqlBackendStore : IBackendStore
         ReadAsync(async connection =>
         {
             var mine = await connection.QuerySingleOrDefaultAsync<ScoreRow>(new CommandDefinition(
-                "SELECT s.player_id AS PlayerId, p.display_name AS DisplayName, CAST(s.value AS BIGINT) AS Value, s.reached_at AS ReachedAt " +
+                "SELECT s.player_id AS PlayerId, p.display_name AS DisplayName, s.value AS Value, s.reached_at AS ReachedAt " +
                 "FROM scores s JOIN players p ON p.id = s.player_id " +
                 "WHERE s.board = @board AND s.season = @season AND s.player_id = @playerId",
                 new { board, season, playerId }, cancellationToken: cancellationToken));
@@ -302,10 +302,23 @@ public sealed partial class SqlBackendStore : IBackendStore
         }, cancellationToken);
 
     public Task<IReadOnlyList<EventCount>> SummarizeEventsAsync(long since, CancellationToken cancellationToken = default) =>
-        ReadAsync<IReadOnlyList<EventCount>>(async connection => (await connection.QueryAsync<EventCount>(new CommandDefinition(
-            "SELECT service AS Service, name AS Name, COUNT(*) AS Count, COUNT(DISTINCT player_id) AS Players FROM events " +
-            "WHERE received_at >= @since GROUP BY service, name ORDER BY COUNT(*) DESC, service, name",
-            new { since }, cancellationToken: cancellationToken))).AsList(), cancellationToken);
+        ReadAsync<IReadOnlyList<EventCount>>(async connection =>
+        {
+            // Counts are read by hand: SQLite gives computed columns no declared type to map from.
+            await using var reader = await connection.ExecuteReaderAsync(new CommandDefinition(
+                "SELECT service, name, COUNT(*), COUNT(DISTINCT player_id) FROM events " +
+                "WHERE received_at >= @since GROUP BY service, name ORDER BY COUNT(*) DESC, service, name",
+                new { since }, cancellationToken: cancellationToken));
+            var counts = new List<EventCount>();
+            while (await reader.ReadAsync(cancellationToken))
+            {
+                counts.Add(new EventCount(reader.GetString(0), reader.GetString(1),
+                    Convert.ToInt64(reader.GetValue(2), System.Globalization.CultureInfo.InvariantCulture),
+                    Convert.ToInt64(reader.GetValue(3), System.Globalization.CultureInfo.InvariantCulture)));
+            }
+
+            return counts;
+        }, cancellationToken);
 
     public ValueTask DisposeAsync() => dialect.DisposeAsync();
 
@@ -377,9 +390,25 @@ public sealed partial class SqlBackendStore : IBackendStore
     [GeneratedRegex(@"^_?(\d+)_\w+\.sql$")]
     private static partial Regex ScriptName();
 
-    private sealed record ScoreRow(long PlayerId, string DisplayName, long Value, long ReachedAt);
+    // Rows read by column name into settable properties, which take the database's integer width as it comes
+    // (SQLite answers 64 bits, PostgreSQL 32 for an INTEGER column).
+    private sealed class ScoreRow
+    {
+        public long PlayerId { get; set; }
 
-    private sealed record TokenRow(long PlayerId, long ExpiresAt);
+        public string DisplayName { get; set; } = "";
+
+        public long Value { get; set; }
+
+        public long ReachedAt { get; set; }
+    }
+
+    private sealed class TokenRow
+    {
+        public long PlayerId { get; set; }
+
+        public long ExpiresAt { get; set; }
+    }
 
     /// <summary>A unique key was hit; the callers that expect one turn it into their own answer.</summary>
     private sealed class UniqueViolation(Exception inner) : Exception("A unique key is already taken.", inner);
