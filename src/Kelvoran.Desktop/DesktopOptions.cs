@@ -38,6 +38,7 @@ internal sealed class DesktopOptions
     public int? Day { get; private set; }
     public int? Level { get; private set; }
     public string? PerfLogPath { get; private set; }
+    public bool Msaa { get; private set; }
 
     /// <summary>Frames to run before quitting, or null to run until the window is closed.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);
@@ -67,6 +68,8 @@ internal sealed class DesktopOptions
             static (o, v) => (o.Frames = ParsePositive(v)) is null ? $"--frames needs a positive whole number, not \"{v}\"" : null),
         new("--perf-log", "FILE", "write each frame's update, submission, present and total times\nin milliseconds to FILE, one line a frame; frames are not\nheld back to the display's rate meanwhile",
             static (o, v) => { o.PerfLogPath = v; return null; }),
+        new("--msaa", null, "smooth the window's edges with 4x multisampling (off by default:\nthe pictures are smooth already, and it is slow on weak GPUs)",
+            static (o, _) => { o.Msaa = true; return null; }),
         new("--time-server", "HOST[:PORT]", $"ask this network time server for the date\n(default: {TimeServer.Default})",
             static (o, v) =>
             {
@@ -146,6 +149,7 @@ internal sealed class DesktopOptions
         if (Headless && PerfLogPath is not null) return "--perf-log needs the window: leave out --headless";
         if (Headless && (BackendUrl is not null || Offline)) return "a headless battle uses no game server: leave out --backend and --offline";
         if (BackendUrl is not null && Offline) return "--backend and --offline exclude each other";
+        if (Headless && Msaa) return "--msaa needs the window: leave out --headless";
         if (Headless) return null;
         if (Day is not null) return "--day is for a headless battle: add --headless";
         if (Level is not null) return "--level is for a headless battle: add --headless";

@@ -25,12 +25,17 @@ internal sealed class GameWindow : IDisposable
 
     public Letterbox View { get; private set; }
 
-    /// <summary>Opens the window; throws InvalidOperationException when there is no screen to open it on.</summary>
-    public static GameWindow Open(bool verticalSync)
+    /// <summary>
+    /// Opens the window; throws InvalidOperationException when there is no screen to open it on. Pictures carry their
+    /// own smoothed edges, so multisampling is asked for only when <paramref name="multisample"/> says so: on a weak
+    /// GPU it costs a quarter of a frame or more.
+    /// </summary>
+    public static GameWindow Open(bool verticalSync, bool multisample)
     {
         using var probe = DisplayProbe.Connect();
         RaylibLog.Route();
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (multisample) flags |= ConfigFlags.Msaa4xHint;
         if (verticalSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);

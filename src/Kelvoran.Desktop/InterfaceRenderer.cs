@@ -116,7 +116,7 @@ internal sealed class InterfaceRenderer
             var corner = ToScreen(MathF.Min(rect.X, rect.X + rect.Width), MathF.Max(rect.Y, rect.Y + rect.Height));
             var size = new Vector2(MathF.Abs(rect.Width), MathF.Abs(rect.Height)) * _scale;
             Raylib.DrawRectangleRec(new Rectangle(corner, size), tint);
-            _tally.AddPicture(corner, corner + new Vector2(size.X, 0), corner + new Vector2(0, size.Y));
+            _tally.AddPicture(corner, corner + new Vector2(size.X, 0), corner + new Vector2(0, size.Y), _view);
             return;
         }
         if (image.PreserveAspect) rect = Fit(rect, sprite.Width / (float)sprite.Height);
@@ -129,7 +129,7 @@ internal sealed class InterfaceRenderer
         var bottomRight = ToScreen(right, rect.Y);
         var topLeft = ToScreen(rect.X, top);
         TexturedQuad.Draw(texture, bottomLeft, bottomRight, ToScreen(right, top), topLeft, 0f, 1f, tint);
-        _tally.AddPicture(bottomLeft, bottomRight, topLeft);
+        _tally.AddPicture(bottomLeft, bottomRight, topLeft, _view);
     }
 
     /// <summary>The largest rectangle of the given aspect centred in <paramref name="rect"/>.</summary>

@@ -40,6 +40,14 @@ internal readonly record struct Letterbox(int X, int Y, int Width, int Height, i
         return new Vector2(render.X - X, Height - (render.Y - Y));
     }
 
+    /// <summary>Whether the box around four render-pixel corners reaches into the view.</summary>
+    public bool Overlaps(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return max.X > X && max.Y > Y && min.X < X + Width && min.Y < Y + Height;
+    }
+
     public bool Contains(Vector2 viewPixel) => viewPixel.X >= 0 && viewPixel.Y >= 0 && viewPixel.X <= Width && viewPixel.Y <= Height;
 
     public Vector2 Clamp(Vector2 viewPixel) => Vector2.Clamp(viewPixel, Vector2.Zero, new Vector2(Width, Height));

@@ -93,7 +93,7 @@ internal static class Program
             new WebAddressOpener(),
             new NoAppStore());
 
-        using var window = Attempt(() => GameWindow.Open(world.Display.VerticalSync));
+        using var window = Attempt(() => GameWindow.Open(world.Display.VerticalSync, options.Msaa));
         perfLog?.WindowOpened();
         using var font = Attempt(FontSet.Load);
         using var sprites = new SpriteTextureCache(new ShapePainter(font));

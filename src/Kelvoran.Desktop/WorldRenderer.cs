@@ -23,6 +23,7 @@ internal sealed class WorldRenderer
     }
 
     private DrawTally _tally;
+    private Letterbox _view;
 
     /// <summary>What the last frame drew.</summary>
     public DrawTally Tally => _tally;
@@ -30,6 +31,7 @@ internal sealed class WorldRenderer
     public void Draw(World world, Letterbox view)
     {
         _tally = default;
+        _view = view;
         var camera = world.MainCamera;
         if (camera is null || view.IsEmpty || camera.OrthographicSize <= 0)
         {
@@ -84,7 +86,6 @@ internal sealed class WorldRenderer
         var scale = transform.LossyScale;
         if (scale.X == 0 || scale.Y == 0) return;
 
-        var texture = _sprites.Get(sprite, pixelsPerUnit / sprite.PixelsPerUnit * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
         var objectToScreen = Matrix3x2.CreateScale(renderer.FlipX ? -scale.X : scale.X, scale.Y)
             * Matrix3x2.CreateRotation(transform.Rotation * (MathF.PI / 180f))
             * Matrix3x2.CreateTranslation(position.X, position.Y)
@@ -97,9 +98,12 @@ internal sealed class WorldRenderer
         var bottomLeft = Vector2.Transform(new Vector2(left, bottom), objectToScreen);
         var bottomRight = Vector2.Transform(new Vector2(right, bottom), objectToScreen);
         var topLeft = Vector2.Transform(new Vector2(left, top), objectToScreen);
-        TexturedQuad.Draw(texture, bottomLeft, bottomRight, Vector2.Transform(new Vector2(right, top), objectToScreen), topLeft,
-            0f, 1f, Premultiplied.From(renderer.Color));
-        _tally.AddPicture(bottomLeft, bottomRight, topLeft);
+        var topRight = Vector2.Transform(new Vector2(right, top), objectToScreen);
+        // Off the view it would only cost its texture and the rasterizer's clipping.
+        if (!_view.Overlaps(bottomLeft, bottomRight, topRight, topLeft)) return;
+        var texture = _sprites.Get(sprite, pixelsPerUnit / sprite.PixelsPerUnit * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
+        TexturedQuad.Draw(texture, bottomLeft, bottomRight, topRight, topLeft, 0f, 1f, Premultiplied.From(renderer.Color));
+        _tally.AddPicture(bottomLeft, bottomRight, topLeft, _view);
     }
 
     private void DrawText(TextMesh mesh, Matrix3x2 worldToScreen, float pixelsPerUnit, float cameraRotation)

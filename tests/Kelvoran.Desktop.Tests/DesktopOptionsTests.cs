@@ -13,13 +13,14 @@ public class DesktopOptionsTests
         Assert.Null(options.FrameLimit);
         Assert.Null(options.Lang);
         Assert.Null(options.DataDir);
+        Assert.False(options.Msaa);
     }
 
     [Fact]
     public void ABattleScreenshotRunReadsEveryValue()
     {
         var options = Accept("--battle", "--screenshot", "out/shot.png", "--frames", "120", "--lang", "ru", "--data-dir", "/tmp/k",
-            "--perf-log", "out/frames.txt", "--autoplay", "--seed", "5");
+            "--perf-log", "out/frames.txt", "--autoplay", "--seed", "5", "--msaa");
 
         Assert.True(options.Battle);
         Assert.Equal("out/shot.png", options.ScreenshotPath);
@@ -29,6 +30,7 @@ public class DesktopOptionsTests
         Assert.Equal("out/frames.txt", options.PerfLogPath);
         Assert.True(options.AutoPlay);
         Assert.Equal(5, options.Seed);
+        Assert.True(options.Msaa);
     }
 
     [Theory]

@@ -32,6 +32,7 @@ public class HeadlessOptionsTests
     [InlineData(new[] { "--headless" }, "--headless runs a battle: add --battle")]
     [InlineData(new[] { "--headless", "--battle", "--screenshot", "a.png" }, "--screenshot needs the window: leave out --headless")]
     [InlineData(new[] { "--headless", "--battle", "--perf-log", "f.txt" }, "--perf-log needs the window: leave out --headless")]
+    [InlineData(new[] { "--headless", "--battle", "--msaa" }, "--msaa needs the window: leave out --headless")]
     [InlineData(new[] { "--battle", "--day", "2" }, "--day is for a headless battle: add --headless")]
     [InlineData(new[] { "--battle", "--level", "2" }, "--level is for a headless battle: add --headless")]
     [InlineData(new[] { "--headless", "--battle", "--mission", "4" }, "--mission must be 1, 2 or 3, not \"4\"")]
