@@ -41,16 +41,20 @@ internal static class SkillSlots
         ShowFirstGameHint(slot);
     }
 
-    /// <summary>In the player's first game a filled slot points at itself: the left hint for slots 0 and 2, the right one for 1 and 3.</summary>
+    /// <summary>
+    /// In the player's first game a filled slot points at itself: the left hint for slots 0 and 2, the right one for 1
+    /// and 3. One hint teaches the lesson: while one side's hint shows, the other side's stays hidden.
+    /// </summary>
     private static void ShowFirstGameHint(SkillButton slot)
     {
         if (Constants.FirstGame != 1) return;
-        var hint = slot.SkillButtonNumber switch
+        var (hint, other) = slot.SkillButtonNumber switch
         {
-            0 or 2 => Constants.SkillTutorial,
-            1 or 3 => Constants.SkillTutorial2,
-            _ => null,
+            0 or 2 => (Constants.SkillTutorial, Constants.SkillTutorial2),
+            1 or 3 => (Constants.SkillTutorial2, Constants.SkillTutorial),
+            _ => (null, null),
         };
+        if (other is { IsGone: false, Active: true }) return;
         if (hint is { IsGone: false }) hint.Active = true;
     }
 

@@ -152,6 +152,22 @@ public class SkillPickupTests
     }
 
     [Fact]
+    public void One_hint_teaches_even_when_both_columns_are_filled()
+    {
+        var field = new SkillField(cannonX: 0f);
+        foreach (var expectedSlot in new[] { 0, 1, 2 })
+        {
+            var pickup = field.Drop(Constants.ShieldSkillPrefab!, 0f, 1f);
+            field.Land(pickup);
+            field.Frames(1);
+            Assert.False(field.Slot(expectedSlot).ItIsFree);
+        }
+
+        Assert.True(field.LeftHint.Active);
+        Assert.False(field.RightHint.Active);
+    }
+
+    [Fact]
     public void Spending_a_skill_in_the_first_game_hides_both_hints_and_stores_that_the_first_game_is_over()
     {
         var field = new SkillField(cannonX: 0f);

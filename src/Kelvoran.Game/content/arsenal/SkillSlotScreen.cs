@@ -45,18 +45,24 @@ public static class SkillSlotScreen
         }
     }
 
-    /// <summary>The hints sit beside the lower slot of their side, clear of the event text, and teach in the game's language.</summary>
-    public static void AttachHints(Image leftHint, Image rightHint)
+    /// <summary>
+    /// The first-game hints, hidden until a slot is filled: each beside its column, level with both of its slots, so the
+    /// hand points at them. Added right after the slots, so that the event text and every overlay of the screen lie on
+    /// top of them. A hint catches the touches that land on it: a tap on it presses nothing beneath.
+    /// </summary>
+    public static (Image Left, Image Right) AddHints(SceneObject canvasObject)
     {
-        AttachHint(leftHint, BottomLeft, HintFromSide, SkillHintArt.RussianLeft, SkillHintArt.EnglishLeft);
-        AttachHint(rightHint, BottomRight, -HintFromSide, SkillHintArt.RussianRight, SkillHintArt.EnglishRight);
+        var left = AddHint(canvasObject, "SkillTutorial", BottomLeft, HintFromSide, SkillHintArt.RussianLeft, SkillHintArt.EnglishLeft);
+        var right = AddHint(canvasObject, "SkillTutorial2", BottomRight, -HintFromSide, SkillHintArt.RussianRight, SkillHintArt.EnglishRight);
+        return (left, right);
     }
 
-    private static void AttachHint(Image hint, Vector2 anchor, float fromSide, Sprite russian, Sprite english)
+    private static Image AddHint(SceneObject canvasObject, string name, Vector2 anchor, float fromSide, Sprite russian, Sprite english)
     {
-        UiRect.At(hint.Object, anchor, new Vector2(fromSide, RowHeights[1]), HintSize);
-        hint.Sprite = russian;
+        var hint = UiFactory.AddImage(canvasObject, name, anchor, new Vector2(fromSide, (RowHeights[0] + RowHeights[1]) / 2f), HintSize, russian, Color.White, hitTarget: true);
         hint.Object.AddComponent(new UseAbilitesTutorial { EnglishTutorial = english });
+        hint.Object.Active = false;
+        return hint;
     }
 
     /// <summary>

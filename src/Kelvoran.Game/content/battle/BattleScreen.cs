@@ -18,6 +18,19 @@ public static class BattleScreen
     private static readonly Vector2 Center = new(0.5f, 0.5f);
     private static readonly Vector2 TopRight = new(1f, 1f);
 
+    /// <summary>The event text's box: as wide as the gap between the slot columns leaves room for.</summary>
+    public static readonly Vector2 EventTextSize = new(820, 200);
+
+    public const float EventTextFontSize = 80;
+
+    /// <summary>
+    /// The lines the longest event text may take. They stand centred on the box's middle, so that four lines reach
+    /// neither the top bar nor the results panel.
+    /// </summary>
+    public const int EventTextMostLines = 4;
+
+    private static readonly Vector2 EventTextCentre = new(0, 1320);
+
     private static void Build(SceneObject canvasObject)
     {
         canvasObject.Tag = "GameCanvas";
@@ -33,8 +46,10 @@ public static class BattleScreen
         CoinTemplates.AddCounter(canvasObject);
         BattleProgressHud.Add(canvasObject);
         SkillSlotScreen.AddSlots(canvasObject);
+        var (hintLeft, hintRight) = SkillSlotScreen.AddHints(canvasObject);
 
-        var eventText = UiFactory.AddText(canvasObject, "EventText", new Vector2(0.5f, 0.68f), Vector2.Zero, new Vector2(1000, 200), "", 110, Palette.Gold.WithAlpha(0f));
+        // Above the slots and their hints, beneath the overlay; wrapped between the two slot columns.
+        var eventText = UiFactory.AddText(canvasObject, "EventText", new Vector2(0.5f, 0f), EventTextCentre, EventTextSize, "", EventTextFontSize, Palette.Gold.WithAlpha(0f));
         eventText.Object.Tag = "EventText";
         eventText.Object.AddComponent<EventTextScript>();
         EventTextAnimation.Attach(eventText.Object);
@@ -72,12 +87,6 @@ public static class BattleScreen
         revival.Interactable = false;
         revival.TargetImage!.HitTarget = false;
         var revivalText = UiFactory.AddText(canvasObject, "RevivalText", Center, new Vector2(0, -190), new Vector2(800, 120), Localization.GameRevivalText, 64, Hidden);
-
-        var hintLeft = UiFactory.AddImage(canvasObject, "SkillTutorial", new Vector2(0.12f, 0.72f), new Vector2(40, -160), new Vector2(200, 200), InterfaceArt.SkillHint, Color.White);
-        var hintRight = UiFactory.AddImage(canvasObject, "SkillTutorial2", new Vector2(0.88f, 0.72f), new Vector2(-40, -160), new Vector2(200, 200), InterfaceArt.SkillHint, Color.White);
-        hintLeft.Object.Active = false;
-        hintRight.Object.Active = false;
-        SkillSlotScreen.AttachHints(hintLeft, hintRight);
 
         var play = resume.Object.AddComponent<Play>();
         resume.OnClick = play.OnPlay;

@@ -15,7 +15,6 @@ public static class InterfaceArt
     public static readonly Sprite RevivalIcon = BuildRevivalIcon();
     public static readonly Sprite OverlayPanel = BuildOverlayPanel();
     public static readonly Sprite VideoMark = BuildVideoMark();
-    public static readonly Sprite SkillHint = BuildSkillHint();
 
     private static Sprite BuildPauseIcon()
     {
@@ -87,20 +86,5 @@ public static class InterfaceArt
         b.Polygon(Palette.Cream, new(64, 32), new(92, 52), new(92, 12));
         b.Polygon(Palette.Fire, new(26, 20), new(26, 44), new(46, 32));
         return b.Build();
-    }
-
-    private static Sprite BuildSkillHint()
-    {
-        var b = new SpriteBuilder("SkillHint", 200, 200);
-        b.Circle(100, 100, 96, Palette.Gold.WithAlpha(0.25f));
-        b.Ring(100, 100, 80, 96, Palette.Gold);
-        // A pointing finger: palm, finger and cuff.
-        b.Rect(70, 30, 60, 70, Palette.Cream, 24);
-        b.Rect(88, 84, 24, 86, Palette.Cream, 12);
-        b.Rect(66, 12, 68, 26, Palette.Steel, 8);
-        b.Line(100, 172, 100, 190, 6, Palette.Gold);
-        b.Line(72, 160, 60, 176, 6, Palette.Gold);
-        b.Line(128, 160, 140, 176, 6, Palette.Gold);
-        return b.Build(pivot: new Vector2(0.5f, 0.5f));
     }
 }
