@@ -1,4 +1,5 @@
 using Kelvoran.Engine;
+using Kelvoran.Game.Content;
 
 namespace Kelvoran.Desktop.Tests;
 
@@ -28,5 +29,21 @@ public sealed class PictureLabelFitTests
             }
         }
         Assert.True(overflowing.Count == 0, string.Join("; ", overflowing));
+    }
+
+    [Fact]
+    public void The_victory_headline_of_both_languages_stands_between_its_stars()
+    {
+        // The stars end 100 pixels in from each side of the 800-pixel headline.
+        const float starEdge = 100;
+        var font = TrueTypeFont.Load(ShippedTexts.FontPath);
+        foreach (var headline in new[] { VictoryFireworks.HeadlineEnglish, VictoryFireworks.HeadlineRussian })
+        {
+            foreach (var label in headline.Shapes.OfType<Label>())
+            {
+                var half = font.MeasureEms(label.Text) * label.Size / 2;
+                Assert.True(label.Anchor.X - half >= starEdge && label.Anchor.X + half <= headline.Width - starEdge, $"\"{label.Text}\" in {headline.Name} is {2 * half:0} wide");
+            }
+        }
     }
 }
