@@ -6,22 +6,21 @@ using Raylib_cs;
 namespace Kelvoran.Desktop;
 
 /// <summary>
-/// The app's loop: each frame reads the input (and lets the scripted player set its fingers, when it plays), runs the
-/// world's frame, plays and draws it, and notes its times in the frame-time log when one is kept.
+/// The app's loop: each shown frame reads the input, runs the world steps its time has paid for at the fixed
+/// simulation rate (the scripted player, when it plays, sets its fingers before each), plays and draws the world at the
+/// display's rate, and notes its times in the frame-time log when one is kept.
 /// </summary>
 internal sealed class FrameLoop(World world, GameWindow window, WorldRenderer worldRenderer, InterfaceRenderer interfaceRenderer, RaylibAudioOutput? audio,
     AutoPlayer? player, PerfLog? perfLog)
 {
-    /// <summary>The longest frame the game is told about: after a stall it resumes in step, not with a jump.</summary>
-    public const float MaxFrameSeconds = 0.1f;
-
     private readonly PointerInput _pointer = new();
     private readonly FramePacing _pacing = new(unpaced: perfLog is not null);
+    private readonly SimulationRate _rate = new();
 
-    /// <summary>Runs until the window is closed, or for <paramref name="frameLimit"/> frames; returns the exit code.</summary>
+    /// <summary>Runs until the window is closed, or until <paramref name="frameLimit"/> world steps have run; returns the exit code.</summary>
     public int Run(int? frameLimit, ScreenshotFile? screenshot)
     {
-        var frames = 0;
+        var steps = 0;
         while (!window.CloseRequested)
         {
             window.Refresh(world.Display);
@@ -29,9 +28,14 @@ internal sealed class FrameLoop(World world, GameWindow window, WorldRenderer wo
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) window.ToggleFullscreen();
             _pointer.Read(world.Input, window.View);
             KeyboardInput.Read(world.Interface);
-            player?.BeforeFrame();
 
-            world.RunFrame(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds));
+            var due = _rate.StepsFor(Raylib.GetFrameTime(), frameLimit - steps ?? SimulationRate.MostStepsPerFrame);
+            for (var i = 0; i < due; i++)
+            {
+                player?.BeforeFrame();
+                world.RunFrame(SimulationRate.StepSeconds);
+            }
+            steps += due;
             audio?.Update();
             perfLog?.UpdateDone();
 
@@ -40,8 +44,7 @@ internal sealed class FrameLoop(World world, GameWindow window, WorldRenderer wo
             interfaceRenderer.Draw(world, window.View);
             window.DrawBars();
             perfLog?.SubmissionDone(worldRenderer.Tally + interfaceRenderer.Tally);
-            frames++;
-            var last = frames == frameLimit;
+            var last = steps == frameLimit;
             var exitCode = last && screenshot is not null ? Capture(screenshot) : 0;
             window.EndFrame();
             perfLog?.PresentDone();
