@@ -18,10 +18,15 @@ internal sealed class InterfaceRenderer
 {
     private const float PressedBrightness = 0.78f;
 
+    // Premultiplied with zero alpha, a second pass adds a share of the picture's own colours: a glow in its shape.
+    private static readonly Raylib_cs.Color HoverGlow = new(46, 46, 46, 0);
+
     private readonly SpriteTextureCache _sprites;
     private readonly FontSet _font;
     private readonly ConditionalWeakTable<Text, TextLayout> _layouts = new();
     private readonly List<Image> _pressedImages = new(4);
+    private readonly List<RectF> _clips = new(4);
+    private Image? _hoveredImage;
     private Canvas[] _order = new Canvas[16];
     private Letterbox _view;
     private Vector2 _origin;
@@ -45,6 +50,7 @@ internal sealed class InterfaceRenderer
         _view = view;
         _scale = Canvas.Scale(world.Display);
         _origin = Canvas.Origin(world.Display);
+        _hoveredImage = world.Interface.HoveredButton is { IsPressed: false, TargetImage: { } hovered } ? hovered : null;
         var count = SortCanvases(world.Canvases);
         for (var i = 0; i < count; i++)
         {
@@ -98,9 +104,37 @@ internal sealed class InterfaceRenderer
                     break;
             }
         }
+        var mask = target.GetComponent<Mask>();
+        if (mask is { Enabled: true }) PushClip(mask.Rect.CanvasRect);
         var children = node.Children;
         for (var i = 0; i < children.Count; i++) Walk(children[i], canvas);
+        if (mask is { Enabled: true }) PopClip();
         _pressedImages.RemoveRange(pressedBefore, _pressedImages.Count - pressedBefore);
+    }
+
+    /// <summary>Clips what follows to a rectangle, the innermost mask's; masks only clip, they are not intersected.</summary>
+    private void PushClip(RectF rect)
+    {
+        _clips.Add(rect);
+        Clip(rect);
+    }
+
+    private void PopClip()
+    {
+        _clips.RemoveAt(_clips.Count - 1);
+        Rlgl.DrawRenderBatchActive();
+        if (_clips.Count > 0) Clip(_clips[^1]);
+        else Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>The scissor counts framebuffer pixels from the bottom left, as the view's own y does.</summary>
+    private void Clip(RectF rect)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var left = _view.X + _origin.X + rect.X * _scale;
+        var bottom = _view.RenderHeight - _view.RenderY(_origin.Y + rect.Y * _scale);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor((int)MathF.Floor(left), (int)MathF.Floor(bottom), (int)MathF.Ceiling(rect.Width * _scale), (int)MathF.Ceiling(rect.Height * _scale));
     }
 
     private Vector2 ToScreen(float x, float y) => new(_view.X + _origin.X + x * _scale, _view.RenderY(_origin.Y + y * _scale));
@@ -128,7 +162,9 @@ internal sealed class InterfaceRenderer
         var bottomLeft = ToScreen(rect.X, rect.Y);
         var bottomRight = ToScreen(right, rect.Y);
         var topLeft = ToScreen(rect.X, top);
-        TexturedQuad.Draw(texture, bottomLeft, bottomRight, ToScreen(right, top), topLeft, 0f, 1f, tint);
+        var topRight = ToScreen(right, top);
+        TexturedQuad.Draw(texture, bottomLeft, bottomRight, topRight, topLeft, 0f, 1f, tint);
+        if (image == _hoveredImage) TexturedQuad.Draw(texture, bottomLeft, bottomRight, topRight, topLeft, 0f, 1f, HoverGlow);
         _tally.AddPicture(bottomLeft, bottomRight, topLeft, _view);
     }
 

@@ -29,6 +29,8 @@ internal sealed class PointerInput
         _wasFocused = focused;
 
         var touches = Math.Min(Raylib.GetTouchPointCount(), TouchInput.MaxTouches);
+        // A finger on a touch screen only points while it presses; the mouse points all the time.
+        input.HasHover = touches == 0;
         if (touches > 0)
         {
             for (var finger = 0; finger < TouchInput.MaxTouches; finger++)

@@ -31,6 +31,9 @@ public sealed class TouchInput
     /// <summary>The pointer position of the platform even with no finger down (the mouse on the desktop).</summary>
     public Vector2 HoverPosition { get; private set; }
 
+    /// <summary>The platform's pointer can rest over the screen without pressing (a mouse), so hovering means something.</summary>
+    public bool HasHover { get; set; }
+
     public Touch GetTouch(int index)
     {
         if ((uint)index >= (uint)TouchCount) throw new ArgumentOutOfRangeException(nameof(index), index, "No touch has this index in this frame.");

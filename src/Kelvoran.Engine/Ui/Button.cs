@@ -15,6 +15,9 @@ public sealed class Button : Component
     /// <summary>True while a finger that started on this button is still down over it.</summary>
     public bool IsPressed { get; internal set; }
 
+    /// <summary>True while the pointer rests over this button and it would react to a press (the desktop's hover).</summary>
+    public bool IsHovered { get; internal set; }
+
     protected internal override void Created() => TargetImage ??= Object.GetComponent<Image>();
 
     public void Click()

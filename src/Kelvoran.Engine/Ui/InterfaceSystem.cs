@@ -12,10 +12,14 @@ public sealed class InterfaceSystem
     private readonly World _world;
     private readonly Button?[] _pressed = new Button?[TouchInput.MaxTouches];
     private TextInput? _focused;
+    private Button? _hovered;
 
     internal InterfaceSystem(World world) => _world = world;
 
     public TextInput? FocusedInput => _focused;
+
+    /// <summary>The button under the pointer that would react to a press, or null.</summary>
+    public Button? HoveredButton => _hovered;
 
     /// <summary>Whether a screen pixel (origin bottom left) lies over an interface element that catches touches.</summary>
     public bool IsOverElement(Vector2 pixel) => TopmostGraphic(pixel) is not null;
@@ -67,6 +71,8 @@ public sealed class InterfaceSystem
     private static Graphic? TopmostIn(Transform node, Vector2 point)
     {
         if (!node.Object.Active || node.Object.IsGone) return null;
+        // What a mask clips away is not there to be touched either.
+        if (node.Object.GetComponent<Mask>() is { Enabled: true } mask && !mask.Rect.CanvasRect.Contains(point)) return null;
         var children = node.Children;
         for (var i = children.Count - 1; i >= 0; i--)
         {
@@ -84,6 +90,7 @@ public sealed class InterfaceSystem
     internal void HandleInput()
     {
         var input = _world.Input;
+        UpdateHover(input);
         for (var i = 0; i < input.TouchCount; i++)
         {
             var touch = input.GetTouch(i);
@@ -107,6 +114,27 @@ public sealed class InterfaceSystem
                     break;
             }
         }
+    }
+
+    private void UpdateHover(TouchInput input)
+    {
+        var button = input.HasHover ? TopmostButton(input.HoverPosition) : null;
+        if (button is not null && (!button.Interactable || !button.Enabled)) button = null;
+        if (button == _hovered) return;
+        if (_hovered is not null) _hovered.IsHovered = false;
+        _hovered = button;
+        if (button is not null) button.IsHovered = true;
+    }
+
+    /// <summary>
+    /// Lets go of the button a finger pressed without clicking it, for example when the finger turns out to be
+    /// dragging a list.
+    /// </summary>
+    public void CancelPress(int fingerId)
+    {
+        if ((uint)fingerId >= (uint)_pressed.Length || _pressed[fingerId] is not { } held) return;
+        held.IsPressed = false;
+        _pressed[fingerId] = null;
     }
 
     private void Press(int finger, Vector2 position)
@@ -165,5 +193,6 @@ public sealed class InterfaceSystem
             if (_pressed[i] is { IsGone: true }) _pressed[i] = null;
         }
         if (_focused is { IsGone: true }) _focused = null;
+        if (_hovered is { IsGone: true }) _hovered = null;
     }
 }

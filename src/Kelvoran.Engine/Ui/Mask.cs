@@ -1,0 +1,12 @@
+namespace Kelvoran.Engine.Ui;
+
+/// <summary>
+/// Clips its object's children to its rectangle: nothing of them is drawn or touched outside it. The window
+/// honours one mask at a time, the innermost.
+/// </summary>
+public sealed class Mask : Component
+{
+    private UiRect? _rect;
+
+    public UiRect Rect => _rect ??= Object.GetComponent<UiRect>() ?? Object.AddComponent<UiRect>();
+}
