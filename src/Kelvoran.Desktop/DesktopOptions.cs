@@ -40,6 +40,14 @@ internal sealed class DesktopOptions
     public string? PerfLogPath { get; private set; }
     public bool Msaa { get; private set; }
 
+    /// <summary>The menu tab to open at start (0 store … 4 leaderboards), or null for the missions screen.</summary>
+    public int? Screen { get; private set; }
+
+    public string? StudioPage { get; private set; }
+
+    /// <summary>The names <c>--screen</c> takes, by tab index.</summary>
+    public static readonly string[] ScreenNames = ["store", "cannons", "missions", "constellations", "leaderboards"];
+
     /// <summary>Frames to run before quitting, or null to run until the window is closed.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);
 
@@ -53,6 +61,18 @@ internal sealed class DesktopOptions
     [
         new("--battle", null, "start a battle of today's mission at once, skipping the menu",
             static (o, _) => { o.Battle = true; return null; }),
+        new("--screen", "NAME", "open this menu screen at start: missions, store, cannons,\nleaderboards or constellations (default: missions)",
+            static (o, v) => (o.Screen = ParseScreen(v)) is null ? $"--screen must be missions, store, cannons, leaderboards or constellations, not \"{v}\"" : null),
+        new("--studio-page", "URL", "the studio's page that the menu's globe button opens\n(an http or https address)",
+            static (o, v) =>
+            {
+                if (!Uri.TryCreate(v, UriKind.Absolute, out var page) || (page.Scheme != Uri.UriSchemeHttp && page.Scheme != Uri.UriSchemeHttps))
+                {
+                    return $"--studio-page needs an http or https address, not \"{v}\"";
+                }
+                o.StudioPage = v;
+                return null;
+            }),
         new("--lang", "en|ru", "play in English or Russian (default: the system language)",
             static (o, v) => (o.Lang = SystemLanguage.ParseOverride(v)) is null ? $"--lang must be en or ru, not \"{v}\"" : null),
         new("--data-dir", "DIR", "keep the save, the log and the device identity in DIR\n(default: the per-user data folder)",
@@ -150,6 +170,7 @@ internal sealed class DesktopOptions
         if (Headless && (BackendUrl is not null || Offline)) return "a headless battle uses no game server: leave out --backend and --offline";
         if (BackendUrl is not null && Offline) return "--backend and --offline exclude each other";
         if (Headless && Msaa) return "--msaa needs the window: leave out --headless";
+        if (Battle && Screen is not null) return "--screen opens the menu and --battle skips it: choose one";
         if (Headless) return null;
         if (Day is not null) return "--day is for a headless battle: add --headless";
         if (Level is not null) return "--level is for a headless battle: add --headless";
@@ -165,6 +186,12 @@ internal sealed class DesktopOptions
             if (option.Name == name) return option;
         }
         return null;
+    }
+
+    private static int? ParseScreen(string value)
+    {
+        var index = Array.IndexOf(ScreenNames, value);
+        return index >= 0 ? index : null;
     }
 
     private static int? ParsePositive(string value) =>
@@ -200,9 +227,11 @@ internal sealed class DesktopOptions
         text.AppendLine("Controls:");
         AppendEntry(text, "left mouse button", "your finger: hold to fire, drag to steer the cannon,\npress the buttons", column);
         AppendEntry(text, "right mouse button", "a second finger at the mouse pointer (two-finger skills)", column);
-        AppendEntry(text, "mouse wheel", "zoom the constellation map", column);
+        AppendEntry(text, "mouse wheel", "scroll the cannon list; zoom the constellation map", column);
         AppendEntry(text, "typing, Backspace", "edit a selected text field; Enter finishes", column);
-        AppendEntry(text, "Esc", "pause the battle", column);
+        AppendEntry(text, "1 to 5", "open the menu's tabs: store, cannons, missions,\nconstellations, leaderboards", column);
+        AppendEntry(text, "Enter", "press play on the missions screen", column);
+        AppendEntry(text, "Esc", "pause the battle; in the menu, close the open panel", column);
         AppendEntry(text, "F11", "fullscreen on or off", column);
         text.AppendLine();
         text.AppendLine("Exit status: 0 when all went well, 1 when the game could not start, write its");

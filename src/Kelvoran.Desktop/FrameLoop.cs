@@ -27,7 +27,7 @@ internal sealed class FrameLoop(World world, GameWindow window, WorldRenderer wo
             _pacing.Apply(world.Display);
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) window.ToggleFullscreen();
             _pointer.Read(world.Input, window.View);
-            KeyboardInput.Read(world.Interface);
+            KeyboardInput.Read(world);
 
             var due = _rate.StepsFor(Raylib.GetFrameTime(), frameLimit - steps ?? SimulationRate.MostStepsPerFrame);
             for (var i = 0; i < due; i++)

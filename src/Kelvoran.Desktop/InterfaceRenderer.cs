@@ -156,7 +156,15 @@ internal sealed class InterfaceRenderer
         if (image.PreserveAspect) rect = Fit(rect, sprite.Width / (float)sprite.Height);
         if (rect.Width == 0 || rect.Height == 0) return;
         var onScreen = MathF.Max(MathF.Abs(rect.Width) / sprite.Width, MathF.Abs(rect.Height) / sprite.Height) * _scale;
+        // Rendering a new texture honours the scissor too: a mask is lifted while one is drawn.
+        var clipped = _clips.Count > 0 && !_sprites.IsReady(sprite, onScreen);
+        if (clipped)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
+        }
         var texture = _sprites.Get(sprite, onScreen);
+        if (clipped) Clip(_clips[^1]);
         var right = rect.X + rect.Width;
         var top = rect.Y + rect.Height;
         var bottomLeft = ToScreen(rect.X, rect.Y);

@@ -99,8 +99,9 @@ internal static class Program
         using var sprites = new SpriteTextureCache(new ShapePainter(font));
         using var audio = RaylibAudioOutput.Open();
         window.Refresh(world.Display);
-        if (options.Mission is { } mission) LevelCreator.MissionsNumber = mission;
-        GameStartup.Start(world, services, new GameStartOptions(options.Battle, BattleWhenNoMenu: true));
+        if (options.Mission is { } mission) LevelCreator.MissionsNumber = MissionButton.ButtonActiveNumber = mission;
+        if (options.StudioPage is { } page) InstagramButton.StudioPageAddress = page;
+        GameStartup.Start(world, services, new GameStartOptions(options.Battle, options.Screen));
         audio?.Attach(world.Audio);
         var player = options.AutoPlay ? new AutoPlayer(world) : null;
         var loop = new FrameLoop(world, window, new WorldRenderer(sprites, font), new InterfaceRenderer(sprites, font), audio, player, perfLog);

@@ -21,6 +21,10 @@ internal sealed class ShapePainter
     private float _scale;
     private float _height;
 
+    // Where the shapes being painted sit inside the outermost sprite: nested pictures move and scale them.
+    private Vector2 _nestOrigin;
+    private float _nestScale = 1f;
+
     public ShapePainter(FontSet font) => _font = font;
 
     public void Paint(Sprite sprite, float scale)
@@ -59,16 +63,32 @@ internal sealed class ShapePainter
             case Label label:
                 Text(label);
                 break;
+            case NestedSprite nested:
+                Nested(nested);
+                break;
             default:
                 throw new NotSupportedException($"No painter for the sprite shape {shape.GetType().Name}.");
         }
     }
 
-    private Vector2 ToTarget(Vector2 spritePoint) => new(spritePoint.X * _scale, (_height - spritePoint.Y) * _scale);
+    private Vector2 ToTarget(Vector2 spritePoint)
+    {
+        var point = _nestOrigin + spritePoint * _nestScale;
+        return new(point.X * _scale, (_height - point.Y) * _scale);
+    }
+
+    private void Nested(NestedSprite nested)
+    {
+        var (origin, scale) = (_nestOrigin, _nestScale);
+        _nestOrigin = origin + nested.Origin * scale;
+        _nestScale = scale * nested.Scale;
+        foreach (var shape in nested.Sprite.Shapes) Paint(shape);
+        (_nestOrigin, _nestScale) = (origin, scale);
+    }
 
     private int SegmentsFor(float radius, float sweepDegrees)
     {
-        var full = Math.Clamp((int)MathF.Ceiling(2f * MathF.PI * radius * _scale / SegmentLength), MinSegments, MaxSegments);
+        var full = Math.Clamp((int)MathF.Ceiling(2f * MathF.PI * radius * _nestScale * _scale / SegmentLength), MinSegments, MaxSegments);
         return Math.Max(1, (int)MathF.Ceiling(full * MathF.Abs(sweepDegrees) / 360f));
     }
 
@@ -191,7 +211,7 @@ internal sealed class ShapePainter
 
     private void Text(Label label)
     {
-        var size = label.Size * _scale;
+        var size = label.Size * _nestScale * _scale;
         if (size <= 0 || label.Text.Length == 0) return;
         var tint = Premultiplied.From(label.Color);
         var layout = _labelLayout.Update(label.Text, float.PositiveInfinity, _font);

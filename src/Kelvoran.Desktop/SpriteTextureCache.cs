@@ -18,6 +18,10 @@ internal sealed class SpriteTextureCache : IDisposable
 
     public int Count => _entries.Count;
 
+    /// <summary>Whether <see cref="Get"/> would answer from the cache, without rendering.</summary>
+    public bool IsReady(Sprite sprite, float screenPixelsPerSpritePixel) =>
+        _entries.TryGetValue(sprite, out var entry) && entry.Scale >= TextureScale.For(sprite.Width, sprite.Height, screenPixelsPerSpritePixel);
+
     /// <summary>The sprite's texture, fine enough for <paramref name="screenPixelsPerSpritePixel"/>; may render into a texture, mid-frame.</summary>
     public Texture2D Get(Sprite sprite, float screenPixelsPerSpritePixel)
     {

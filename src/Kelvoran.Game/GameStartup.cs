@@ -4,10 +4,10 @@ using Kelvoran.Game.Content;
 namespace Kelvoran.Game;
 
 /// <summary>
-/// How the app wants the game started: straight into a battle, or into the menu — and, when the scene has no
-/// menu screen to show, into battles all the same rather than an idle field.
+/// How the app wants the game started: on the menu screen of a tab (the missions screen unless told), or straight
+/// into a battle.
 /// </summary>
-public sealed record GameStartOptions(bool QuickBattle, bool BattleWhenNoMenu = false);
+public sealed record GameStartOptions(bool QuickBattle, int? Screen = null);
 
 /// <summary>Registers the game's scenes on a world and opens the first one.</summary>
 public static class GameStartup
@@ -18,11 +18,12 @@ public static class GameStartup
         GameServices.Current = services;
         MixerSetup.Configure(world.Audio);
         world.Scenes.Register(MainScene.Name, MainScene.Build);
+        world.Scenes.Register(AscensionScene.Name, AscensionScene.Build);
+        if (options.Screen is { } screen) SystemScript.MenuInt = screen;
         world.LoadSceneNow(MainScene.Name);
-        var noMenu = world.FindByTag("MainCanvas") is null;
-        if (!options.QuickBattle && !(options.BattleWhenNoMenu && noMenu)) return;
-        QuickBattle.Start(world);
-        world.CreateObject("QuickBattle").AddComponent<QuickBattleLoop>();
+        if (options.QuickBattle) QuickBattle.Start(world);
+        // The constellation screen is a scene of its own, opened once the battle-and-menu scene has started.
+        else if (options.Screen == AscensionMainButton.TabIndex) world.LoadScene(AscensionScene.Name);
     }
 
     /// <summary>
@@ -37,7 +38,8 @@ public static class GameStartup
         SystemScript.NetworkDateTime = date;
         SystemScript.DayOfYear = date.DayOfYear;
         SystemScript.TodayInt = date.Day;
-        LevelCreator.MissionsNumber = mission;
+        // The mission is the selection the menu screen restores in the battle's first frame.
+        LevelCreator.MissionsNumber = MissionButton.ButtonActiveNumber = mission;
 
         Start(world, services, new GameStartOptions(QuickBattle: false));
         Constants.Level = level;

@@ -30,6 +30,8 @@ public sealed class SpriteBuilder
     public SpriteBuilder Line(float x1, float y1, float x2, float y2, float thickness, Color color) => Add(new Line(new(x1, y1), new(x2, y2), thickness, color));
     public SpriteBuilder Text(string text, float x, float y, float size, Color color, LabelAlign align = LabelAlign.Center) => Add(new Label(text, new(x, y), size, color, align));
 
+    public SpriteBuilder Picture(Sprite sprite, float x, float y, float scale = 1f) => Add(new NestedSprite(sprite, new(x, y), scale));
+
     public SpriteBuilder Add(SpriteShape shape)
     {
         _shapes.Add(shape);

@@ -30,3 +30,9 @@ public enum LabelAlign { Left, Center, Right }
 /// middle of the line and, by <paramref name="Align"/>, its left end, centre or right end. Line breaks stack lines downwards.
 /// </summary>
 public sealed record Label(string Text, Vector2 Anchor, float Size, Color Color, LabelAlign Align = LabelAlign.Center) : SpriteShape;
+
+/// <summary>
+/// Another sprite's shapes drawn inside this one: its bottom-left corner at <paramref name="Origin"/>, every length
+/// times <paramref name="Scale"/>. Lets a picture be composed of pictures, such as a portrait of a cannon's parts.
+/// </summary>
+public sealed record NestedSprite(Sprite Sprite, Vector2 Origin, float Scale = 1f) : SpriteShape;

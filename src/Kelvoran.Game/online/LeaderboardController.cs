@@ -1,10 +1,20 @@
+using Kelvoran.Engine;
+using Kelvoran.Engine.Ui;
+
 namespace Kelvoran.Game;
 
-/// <summary>The leaderboard screen's class-wide state that lives beyond the screen.</summary>
-public sealed class LeaderboardController
+/// <summary>
+/// The leaderboard screen's component: the board whose tier the next fetch records, and the pictures of the three
+/// board tabs that the screen's localizer hands it.
+/// </summary>
+public sealed class LeaderboardController : Component
 {
-    /// <summary>The board (1 Everyday, 2 Special, 3 Hard) whose reward tier the next board answer records.</summary>
+    /// <summary>Board whose tier the next fetch records: 1 everyday, 2 special, 3 hard.</summary>
     public static int LeaderboardNumber;
+
+    public Image? EverydayImage, SpecialImage, HardImage;
+    public Sprite? EverydaySpriteRed, SpecialSpriteRed, HardSpriteRed;
+    public Sprite? EverydaySprite, SpecialSprite, HardSprite;
 
     static LeaderboardController() => ResetStatics();
 

@@ -33,5 +33,9 @@ public static class GameState
         BackgroundAudioPlayerManager.ResetStatics();
         AccountId.ResetStatics();
         LeaderboardController.ResetStatics();
+        MissionButton.ResetStatics();
+        CannonSelection.ResetStatics();
+        RevivalDollarsButton.ResetStatics();
+        InstagramButton.ResetStatics();
     }
 }

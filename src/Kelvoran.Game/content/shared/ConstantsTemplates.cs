@@ -12,5 +12,6 @@ public static class ConstantsTemplates
         EffectTemplates.Fill(constants);
         SkillTemplates.Fill(constants);
         SkillWeaponTemplates.Fill(constants);
+        MenuTemplates.Fill(constants);
     }
 }

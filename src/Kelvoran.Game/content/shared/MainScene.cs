@@ -16,13 +16,7 @@ public static class MainScene
 
     public static void Build(World world)
     {
-        var localizationObject = world.CreateObject("Localization");
-        var english = localizationObject.AddChild("EnglishImages").AddComponent<SetLanguageImages>();
-        var russian = localizationObject.AddChild("RussianImages").AddComponent<SetLanguageImages>();
-        LanguagePictures.Fill(english, russian: false);
-        LanguagePictures.Fill(russian, russian: true);
-        var localization = new Localization { EnglishImages = english, RussianImages = russian };
-        localizationObject.AddComponent(localization);
+        LanguageObject.Add(world);
 
         var cameraObject = world.CreateObject("Main Camera");
         cameraObject.Transform.Position = new Vector3(0, 3.5f, -10);

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Kelvoran.Engine;
+using Kelvoran.Engine.Ui;
+
+namespace Kelvoran.Game.Content;
+
+/// <summary>
+/// The store: the coin shop's three offers of crystals and revivals, the two free-items buttons, and a row kept
+/// free above the cannon for the music and sound switches.
+/// </summary>
+public static class StoreScreen
+{
+    public static readonly Template Template = new("StoreCanvas", Build);
+
+    private static readonly Vector2 Bottom = new(0.5f, 0);
+    private static readonly Vector2 Center = new(0.5f, 0.5f);
+
+    private static void Build(SceneObject canvas)
+    {
+        MenuChrome.Canvas(canvas);
+        var localization = canvas.AddComponent<StoreLocalization>();
+        localization.TitleText = MenuChrome.AddTitle(canvas, "TitleText");
+
+        localization.DollarsAndRevivalsText = Heading(canvas, "DollarsAndRevivalsText", 1525);
+        AddOffer(canvas, "GetOneCrislat", -340, StoreArt.OneCristal, offer => offer.GetOneCrislat = true);
+        AddOffer(canvas, "GetThreeCristals", 0, StoreArt.ThreeCristals, offer => offer.GetThreeCristals = true);
+        AddOffer(canvas, "GetThreeRevivals", 340, StoreArt.ThreeRevivals, offer => offer.GetThreeRevivals = true);
+
+        localization.FreeItemsText = Heading(canvas, "FreeItemsText", 1020);
+        AddFreeItems(canvas, "FreeDollarsButton", -250, StoreArt.FreeDollars, StoreArt.FreeDollarsGreat, dollars: true);
+        AddFreeItems(canvas, "FreeRevivalsButton", 250, StoreArt.FreeRevivals, StoreArt.FreeRevivalsGreat, dollars: false);
+        localization.DollarsText = UiFactory.AddText(canvas, "DollarsText", Bottom, new Vector2(-250, 650), new Vector2(460, 60), "", 40, Palette.Cream);
+
+        localization.DownImages = MenuChrome.AddTabBar(canvas);
+        MenuChrome.AddDisplays(canvas);
+    }
+
+    private static Text Heading(SceneObject canvas, string name, float y)
+    {
+        var heading = UiFactory.AddText(canvas, name, Bottom, new Vector2(0, y), new Vector2(1000, 70), "", 46, Palette.Gold);
+        heading.Wrap = false;
+        return heading;
+    }
+
+    private static void AddOffer(SceneObject canvas, string name, float x, Sprite picture, Action<PurshesRevivalsAndCrislals> offers)
+    {
+        var button = UiFactory.AddButton(canvas, name, Bottom, new Vector2(x, 1265), new Vector2(StoreArt.OfferWidth, StoreArt.OfferHeight), picture, Color.White);
+        var shop = button.Object.AddComponent<PurshesRevivalsAndCrislals>();
+        offers(shop);
+        button.OnClick = shop.PurshesRevivalsAndCrislalsOnClick;
+    }
+
+    private static void AddFreeItems(SceneObject canvas, string name, float x, Sprite picture, Sprite great, bool dollars)
+    {
+        var button = UiFactory.AddButton(canvas, name, Bottom, new Vector2(x, 840), new Vector2(StoreArt.FreeWidth, StoreArt.FreeHeight), picture, Color.White);
+        var free = button.Object.AddComponent(new RevivalDollarsButton { IsDollarsButton = dollars, GreatOfferSprite = great });
+        button.OnClick = free.RevivalDollarsButtonOnClick;
+    }
+}
