@@ -248,14 +248,7 @@ public sealed class FinishTheGameScript : Component
     /// <summary>Missions 1 to 3 post to their own leaderboards; any other mission posts nothing.</summary>
     private static void PostScore(World world, int mission, int score)
     {
-        var leaderboard = mission switch
-        {
-            1 => "Everyday",
-            2 => "Special",
-            3 => "Hard",
-            _ => null,
-        };
-        if (leaderboard is null) return;
+        if (MissionButton.BoardName(mission) is not { } leaderboard) return;
         world.FindByTag("CloudManager")?.GetComponent<CloudManager>()?.SendLeaderboard(leaderboard, score);
     }
 }

@@ -57,6 +57,15 @@ public sealed class MissionButton : Component
         }
     }
 
+    /// <summary>The board of a mission: "Everyday", "Special" or "Hard"; other numbers have none.</summary>
+    public static string? BoardName(int mission) => mission switch
+    {
+        1 => "Everyday",
+        2 => "Special",
+        3 => "Hard",
+        _ => null,
+    };
+
     public void MissionOnClick()
     {
         if (TextView is not null) TextView.Value = DescriptionText;
@@ -67,7 +76,11 @@ public sealed class MissionButton : Component
         LevelCreator.MissionsNumber = NumberOfButton;
         SystemObject?.GetComponent<LevelCreator>()?.CreateLevel();
 
-        if (!FirstStep && SystemScript.NetworkSuccess) LeaderboardController.LeaderboardNumber = NumberOfButton;
+        if (!FirstStep && SystemScript.NetworkSuccess)
+        {
+            LeaderboardController.LeaderboardNumber = NumberOfButton;
+            if (BoardName(NumberOfButton) is { } board) World.FindByTag("CloudManager")?.GetComponent<CloudManager>()?.GetLeaderboard(board, true);
+        }
         FirstStep = false;
     }
 }
