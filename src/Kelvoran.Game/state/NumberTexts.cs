@@ -10,6 +10,7 @@ public static class NumberTexts
 {
     private const int BlockSize = 1024;
     private const int Blocks = 1024;
+    [ClassWideCache]
     private static readonly string?[]?[] Cache = new string?[Blocks][];
 
     public static string Of(int value)
