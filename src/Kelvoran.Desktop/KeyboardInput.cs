@@ -6,13 +6,16 @@ using Raylib_cs;
 namespace Kelvoran.Desktop;
 
 /// <summary>
-/// The keys the game listens to: typing into the focused text field; in a battle Esc pauses; in the menu the
-/// number keys 1 to 5 open the tabs, Enter presses play and Esc closes the open panel.
+/// The keys the game listens to: typing into the focused text field; in a battle, 1 to 4 for the skill slots, Space
+/// for the aura, Esc to pause and resume, and ← → Enter on a level-up offer; in the menu the number keys 1 to 5 open
+/// the tabs, Enter presses play and Esc closes the open panel.
 /// </summary>
 internal static class KeyboardInput
 {
     private static readonly KeyboardKey[] TabKeys = [KeyboardKey.One, KeyboardKey.Two, KeyboardKey.Three, KeyboardKey.Four, KeyboardKey.Five];
     private static readonly KeyboardKey[] KeypadTabKeys = [KeyboardKey.Kp1, KeyboardKey.Kp2, KeyboardKey.Kp3, KeyboardKey.Kp4, KeyboardKey.Kp5];
+    private static readonly KeyboardKey[] SlotKeys = [KeyboardKey.One, KeyboardKey.Two, KeyboardKey.Three, KeyboardKey.Four];
+    private static readonly KeyboardKey[] SlotKeypadKeys = [KeyboardKey.Kp1, KeyboardKey.Kp2, KeyboardKey.Kp3, KeyboardKey.Kp4];
 
     public static void Read(World world)
     {
@@ -25,14 +28,35 @@ internal static class KeyboardInput
         if (field is not null)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) field.Backspace();
-            if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter) || Raylib.IsKeyPressed(KeyboardKey.Escape)) ui.Unfocus();
+            if (Pressed(KeyboardKey.Enter, KeyboardKey.KpEnter) || Raylib.IsKeyPressed(KeyboardKey.Escape)) ui.Unfocus();
             return;
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) && !MenuShortcuts.Back(world)) GameStartup.PauseBattle();
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) MenuShortcuts.PressPlay(world);
+        // A battle's keys hold while its screen is up; the menu's keys wait until it has gone.
+        if (BattleKeys.InBattle)
+        {
+            ReadBattle();
+            return;
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) MenuShortcuts.Back(world);
+        if (Pressed(KeyboardKey.Enter, KeyboardKey.KpEnter)) MenuShortcuts.PressPlay(world);
         for (var tab = 0; tab < TabKeys.Length; tab++)
         {
-            if (Raylib.IsKeyPressed(TabKeys[tab]) || Raylib.IsKeyPressed(KeypadTabKeys[tab])) MenuShortcuts.PressTab(world, tab);
+            if (Pressed(TabKeys[tab], KeypadTabKeys[tab])) MenuShortcuts.PressTab(world, tab);
         }
     }
+
+    private static void ReadBattle()
+    {
+        for (var slot = 0; slot < BattleKeys.SlotKeys; slot++)
+        {
+            if (Pressed(SlotKeys[slot], SlotKeypadKeys[slot])) BattleKeys.PressSlot(slot);
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Space)) BattleKeys.ReleaseAura();
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) BattleKeys.PauseOrResume();
+        if (Raylib.IsKeyPressed(KeyboardKey.Left)) BattleKeys.PickOffer(right: false);
+        if (Raylib.IsKeyPressed(KeyboardKey.Right)) BattleKeys.PickOffer(right: true);
+        if (Pressed(KeyboardKey.Enter, KeyboardKey.KpEnter)) BattleKeys.TakePickedOffer();
+    }
+
+    private static bool Pressed(KeyboardKey key, KeyboardKey alternative) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressed(alternative);
 }

@@ -46,10 +46,4 @@ public static class GameStartup
         Constants.SeasonNumber = date.DayOfYear / SystemScript.SeasonDays;
         QuickBattle.Start(world);
     }
-
-    /// <summary>The window's pause key: pauses a running battle, as the pause button does.</summary>
-    public static void PauseBattle()
-    {
-        if (Constants.PauseButton is { IsGone: false } pause) pause.OnPause();
-    }
 }

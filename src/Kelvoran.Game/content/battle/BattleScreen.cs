@@ -71,6 +71,9 @@ public static class BattleScreen
             offer.TargetImage!.PreserveAspect = true;
             offer.TargetImage.HitTarget = false;
         }
+        var keyPick = resume.Object.AddComponent<OfferKeyPick>();
+        keyPick.LeftFrame = AddKeyFrame(left);
+        keyPick.RightFrame = AddKeyFrame(right);
         var marks = left.Object.AddComponent<UpgradeSkillButton>();
         marks.VideoImage1 = UiFactory.AddImage(left.Object, "VideoImage1", TopRight, new Vector2(-40, -34), new Vector2(96, 64), InterfaceArt.VideoMark, Hidden);
         marks.VideoImage2 = UiFactory.AddImage(right.Object, "VideoImage2", TopRight, new Vector2(-40, -34), new Vector2(96, 64), InterfaceArt.VideoMark, Hidden);
@@ -103,6 +106,11 @@ public static class BattleScreen
         play.BackgroundImage = background;
         play.SkillTutorial = hintLeft.Object;
         play.SkillTutorial2 = hintRight.Object;
+        keyPick.Overlay = play;
         BattleEndScreen.Add(canvasObject, play);
     }
+
+    /// <summary>The frame that shows an offer picked with the arrow keys, drawn around the offer's tile.</summary>
+    private static Image AddKeyFrame(Button offer) =>
+        UiFactory.AddImage(offer.Object, "KeyFrame", Center, Vector2.Zero, new Vector2(420, 420), InterfaceArt.OfferKeyFrame, Hidden);
 }

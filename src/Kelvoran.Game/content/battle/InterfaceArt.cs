@@ -15,6 +15,7 @@ public static class InterfaceArt
     public static readonly Sprite RevivalIcon = BuildRevivalIcon();
     public static readonly Sprite OverlayPanel = BuildOverlayPanel();
     public static readonly Sprite VideoMark = BuildVideoMark();
+    public static readonly Sprite OfferKeyFrame = BuildOfferKeyFrame();
 
     private static Sprite BuildPauseIcon()
     {
@@ -86,5 +87,31 @@ public static class InterfaceArt
         b.Polygon(Palette.Cream, new(64, 32), new(92, 52), new(92, 12));
         b.Polygon(Palette.Fire, new(26, 20), new(26, 44), new(46, 32));
         return b.Build();
+    }
+
+    /// <summary>A hollow rounded frame in gold with a soft outer glow, a little larger than an offer tile.</summary>
+    private static Sprite BuildOfferKeyFrame()
+    {
+        const int size = 210;
+        var b = new SpriteBuilder("OfferKeyFrame", size, size);
+        RoundedOutline(b, size, 0, 14, Palette.Gold.WithAlpha(0.35f));
+        RoundedOutline(b, size, 5, 8, Palette.Gold);
+        return b.Build();
+    }
+
+    /// <summary>The outline of a rounded square, <paramref name="inset"/> in from the picture's edge and <paramref name="width"/> wide.</summary>
+    private static void RoundedOutline(SpriteBuilder b, int size, float inset, float width, Color color)
+    {
+        const float radius = 40;
+        var near = inset + radius;
+        var far = size - inset - radius;
+        b.Rect(near, inset, far - near, width, color);
+        b.Rect(near, size - inset - width, far - near, width, color);
+        b.Rect(inset, near, width, far - near, color);
+        b.Rect(size - inset - width, near, width, far - near, color);
+        b.Ring(near, near, radius - width, radius, color, 180, 270);
+        b.Ring(far, near, radius - width, radius, color, 270, 360);
+        b.Ring(far, far, radius - width, radius, color, 0, 90);
+        b.Ring(near, far, radius - width, radius, color, 90, 180);
     }
 }
