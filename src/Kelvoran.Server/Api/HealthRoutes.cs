@@ -18,7 +18,7 @@ internal static class HealthRoutes
             }
             catch (BackendException exception) when (exception.Failure == BackendFailure.Unavailable)
             {
-                return Results.Json(new HealthResponse("unavailable"), JsonBody.Options, statusCode: StatusCodes.Status503ServiceUnavailable);
+                return Results.Problem(title: "The database is not answering.", statusCode: StatusCodes.Status503ServiceUnavailable);
             }
         }).DisableRateLimiting();
 
