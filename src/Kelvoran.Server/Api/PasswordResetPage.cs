@@ -18,9 +18,10 @@ internal static class PasswordResetPage
         routes.MapPost("/reset", async (HttpContext context, GameBackend backend) =>
         {
             KeepPrivate(context);
-            if (!context.Request.HasFormContentType)
+            // The page's form posts URL-encoded fields; anything else did not come from it.
+            var form = IsUrlEncoded(context.Request) ? await ReadFormAsync(context.Request) : null;
+            if (form is null)
                 return Page(StatusCodes.Status400BadRequest, "Set a new password", Paragraph("Please use the form of the link in your mail."));
-            var form = await context.Request.ReadFormAsync(context.RequestAborted);
             var token = form["token"].ToString();
             var password = form["password"].ToString();
             if (password != form["confirm"].ToString())
@@ -36,6 +37,22 @@ internal static class PasswordResetPage
                 return Page(StatusCodes.Status400BadRequest, "Set a new password", Form(token, refused.Message));
             }
         });
+    }
+
+    private static bool IsUrlEncoded(HttpRequest request) =>
+        Microsoft.Net.Http.Headers.MediaTypeHeaderValue.TryParse(request.ContentType, out var type)
+        && type.MediaType.Equals("application/x-www-form-urlencoded", StringComparison.OrdinalIgnoreCase);
+
+    private static async Task<IFormCollection?> ReadFormAsync(HttpRequest request)
+    {
+        try
+        {
+            return await request.ReadFormAsync(request.HttpContext.RequestAborted);
+        }
+        catch (Exception exception) when (exception is InvalidDataException or IOException or FormatException)
+        {
+            return null;
+        }
     }
 
     /// <summary>The token is in the address: no cache keeps the page and no other site learns the address.</summary>
