@@ -17,13 +17,12 @@ public static class GameStartup
     {
         GameServices.Current = services;
         MixerSetup.Configure(world.Audio);
-        world.Scenes.Register(MainScene.Name, MainScene.Build);
-        world.Scenes.Register(AscensionScene.Name, AscensionScene.Build);
+        SceneTable.Register(world);
         if (options.Screen is { } screen) SystemScript.MenuInt = screen;
-        world.LoadSceneNow(MainScene.Name);
+        world.LoadSceneNow(SceneTable.Main);
         if (options.QuickBattle) QuickBattle.Start(world);
         // The constellation screen is a scene of its own, opened once the battle-and-menu scene has started.
-        else if (options.Screen == AscensionMainButton.TabIndex) world.LoadScene(AscensionScene.Name);
+        else if (options.Screen == AscensionMainButton.TabIndex) world.LoadScene(SceneTable.Ascension);
     }
 
     /// <summary>

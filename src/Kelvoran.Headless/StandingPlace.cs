@@ -114,14 +114,14 @@ internal sealed class StandingPlace(World world)
 
         _pickups.Clear();
         _pickupCount = 0;
-        world.FindAllByTag("Skill", _pickups);
+        world.FindAllByTag(Tags.Skill, _pickups);
         for (var i = 0; i < _pickups.Count && _pickupCount < _pickupX.Length; i++)
         {
             if (_pickups[i].GetComponent<Skill>() is { ItIsUnderGround: false } lying) _pickupX[_pickupCount++] = lying.positionVector.X;
         }
 
         _beams.Clear();
-        world.FindAllByTag("Lazer", _beams);
+        world.FindAllByTag(Tags.Lazer, _beams);
         for (var i = 0; i < _beams.Count; i++)
         {
             var beam = _beams[i];

@@ -36,7 +36,7 @@ public sealed class CannonBody : Component
     {
         if (ItIsMiniCannon)
         {
-            ownerTransform = World.FindByTag("Player Mini")?.Transform;
+            ownerTransform = World.FindByTag(Tags.PlayerMini)?.Transform;
             Transform.LocalScale *= 0.5f;
             BodeImpactDeltaY = MiniCannonRecoil;
             var player = Constants.Player is { IsGone: false } cannon ? cannon.Transform.Position : ownerTransform?.Position ?? Vector3.Zero;
@@ -45,11 +45,11 @@ public sealed class CannonBody : Component
         else if (ItIsStaticCannon)
         {
             ownerTransform = Transform;
-            BodeImpactStartY = World.FindByTag("Player")?.Transform.Position.Y ?? Transform.Position.Y;
+            BodeImpactStartY = World.FindByTag(Tags.Player)?.Transform.Position.Y ?? Transform.Position.Y;
         }
         else
         {
-            ownerTransform = World.FindByTag("Player")?.Transform;
+            ownerTransform = World.FindByTag(Tags.Player)?.Transform;
             BodeImpactStartY = ownerTransform?.Position.Y ?? Transform.Position.Y;
         }
         if (ownerTransform is not null) PositionVector = ownerTransform.Position;

@@ -78,7 +78,7 @@ public sealed class ShotBig : Component
 
     protected override void ContactBegins(Trigger other)
     {
-        if (Object.IsRemoving || other.Object.Tag != "Meteor") return;
+        if (Object.IsRemoving || other.Object.Tag != Tags.Meteor) return;
         var meteor = other.Object.GetComponent<Meteor>();
         if (meteor is not null) Strike(meteor);
 

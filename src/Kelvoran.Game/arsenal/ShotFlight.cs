@@ -19,7 +19,7 @@ internal static class ShotFlight
     /// <summary>One shot hits one orb: the damage, a hit particle, and the shot is gone.</summary>
     public static void Hit(Component shot, Trigger other, int damage)
     {
-        if (shot.Object.IsRemoving || other.Object.Tag != "Meteor") return;
+        if (shot.Object.IsRemoving || other.Object.Tag != Tags.Meteor) return;
         var meteor = other.Object.GetComponent<Meteor>();
         if (meteor is null) return;
         meteor.ChangeWounds(damage);

@@ -61,7 +61,7 @@ internal static class SkillSlots
     private static void Reread()
     {
         Found.Clear();
-        World.Current.FindAllByTag("SkillButton", Found);
+        World.Current.FindAllByTag(Tags.SkillButton, Found);
         var slots = Constants.SkillsButtons;
         slots.Clear();
         for (var i = 0; i < Found.Count; i++) slots.Add(Found[i]);

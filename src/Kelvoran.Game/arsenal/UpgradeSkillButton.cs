@@ -37,7 +37,7 @@ public sealed class UpgradeSkillButton : Component
         PlaceOffer(offer);
         if (offer is >= 4 and <= 11 && ItIsFirstUpgrade) Constants.BonusSkillCounter++;
 
-        var play = World.FindByTag("PlayButton")?.GetComponent<Play>();
+        var play = World.FindByTag(Tags.PlayButton)?.GetComponent<Play>();
         if (ItIsFirstUpgrade)
         {
             ItIsFirstUpgrade = false;

@@ -8,6 +8,6 @@ public sealed class UpgradeSkipButton : Component
     public void SkipButtonOn()
     {
         UpgradeSkillButton.ItIsFirstUpgrade = true;
-        World.FindByTag("PlayButton")?.GetComponent<Play>()?.OnPlay();
+        World.FindByTag(Tags.PlayButton)?.GetComponent<Play>()?.OnPlay();
     }
 }

@@ -24,12 +24,12 @@ public sealed class Wheel : Component
         if (ItIsStaticCannon) return;
         if (ItIsMiniPlayer)
         {
-            ownerTransform = World.FindByTag("Player Mini")?.Transform;
+            ownerTransform = World.FindByTag(Tags.PlayerMini)?.Transform;
             Transform.LocalScale *= 0.5f;
         }
         else
         {
-            ownerTransform = World.FindByTag("Player")?.Transform;
+            ownerTransform = World.FindByTag(Tags.Player)?.Transform;
         }
         if (ownerTransform is null) return;
         relativePosition = Transform.Position - ownerTransform.Position;

@@ -114,7 +114,7 @@ public sealed class CameraMove : Component
     protected override void SetUp()
     {
         cameraTransform = Transform;
-        Player = World.FindByTag("Player");
+        Player = World.FindByTag(Tags.Player);
         playerTransform = Player?.Transform;
         ThisCamera = GetComponent<Camera>();
         if (Player is not null && ThisCamera is not null)

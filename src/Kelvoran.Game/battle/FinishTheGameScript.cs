@@ -20,8 +20,8 @@ public sealed class FinishTheGameScript : Component
     /// <summary>Battle objects that do not survive into the menu, removed in this order.</summary>
     private static readonly string[] BattleTags =
     {
-        "Meteor", "Shot", "Portals Lite", "Dollar", "Shadow", "Poison", "Rain", "Skill", "Snow", "LittleSnowCreator",
-        "Wow", "Circle", "Player Mini", "Aura", "Shield", "WInFireworks", "StaticCannon",
+        Tags.Meteor, Tags.Shot, Tags.PortalsLite, Tags.Dollar, Tags.Shadow, Tags.Poison, Tags.Rain, Tags.Skill, Tags.Snow, Tags.LittleSnowCreator,
+        Tags.Wow, Tags.Circle, Tags.PlayerMini, Tags.Aura, Tags.Shield, Tags.WInFireworks, Tags.StaticCannon,
     };
 
     private static readonly List<SceneObject> Found = new(64);
@@ -122,7 +122,7 @@ public sealed class FinishTheGameScript : Component
         GameProgress.ThisGameProgress = BattleScore(world.Time.Clock);
         Constants.RewardAfterBattle = BattleReward(GameProgress.ThisGameProgress);
 
-        var screen = world.FindByTag("GameCanvas");
+        var screen = world.FindByTag(Tags.GameCanvas);
         if (screen is not null) world.Remove(screen);
         Cannon.IsDead = false;
         Play.ItIsPlay = false;
@@ -249,6 +249,6 @@ public sealed class FinishTheGameScript : Component
     private static void PostScore(World world, int mission, int score)
     {
         if (MissionButton.BoardName(mission) is not { } leaderboard) return;
-        world.FindByTag("CloudManager")?.GetComponent<CloudManager>()?.SendLeaderboard(leaderboard, score);
+        world.FindByTag(Tags.CloudManager)?.GetComponent<CloudManager>()?.SendLeaderboard(leaderboard, score);
     }
 }

@@ -188,7 +188,7 @@ public sealed class LevelCreator : Component
     private void ReplaceScenery(int switchNumber)
     {
         FoundScenery.Clear();
-        World.FindAllByTag("Mission", FoundScenery);
+        World.FindAllByTag(Tags.Mission, FoundScenery);
         for (var i = 0; i < FoundScenery.Count; i++) World.Remove(FoundScenery[i]);
         FoundScenery.Clear();
         if (Missions.Count > 0) World.Spawn(Missions[switchNumber % Missions.Count], Vector3.Zero, Constants.ZeroQuaternion);
@@ -243,7 +243,7 @@ public sealed class LevelCreator : Component
         FirstStep = false;
         CreateLevel();
 
-        var eventText = World.FindByTag("EventText");
+        var eventText = World.FindByTag(Tags.EventText);
         Constants.systemScript?.PlayOneShot(eventText?.GetComponent<SoundPlayer>()?.Clip, 1f);
 
         var cannonObject = Constants.Player;
@@ -313,8 +313,8 @@ public sealed class LevelCreator : Component
         PlayerIsGettingUpgrade = true;
         FirstPlayerGetUpgradeStep = true;
         UpgradeSkillButton.ItIsFirstUpgrade = true;
-        World.FindByTag("PauseButton")?.GetComponent<Pause>()?.OnPause();
-        var play = World.FindByTag("PlayButton")?.GetComponent<Play>();
+        World.FindByTag(Tags.PauseButton)?.GetComponent<Pause>()?.OnPause();
+        var play = World.FindByTag(Tags.PlayButton)?.GetComponent<Play>();
         if (play is not null)
         {
             OfferTouches(play.LeftSkillButton);

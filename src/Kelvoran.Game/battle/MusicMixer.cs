@@ -8,5 +8,5 @@ public static class MusicMixer
 {
     /// <summary>The named snapshot of the mixer behind the object tagged "Music", or null when there is none.</summary>
     public static MixerSnapshot? FindSnapshot(World world, string name) =>
-        world.FindByTag("Music")?.GetComponent<SoundPlayer>()?.Mixer.FindSnapshot(name);
+        world.FindByTag(Tags.Music)?.GetComponent<SoundPlayer>()?.Mixer.FindSnapshot(name);
 }

@@ -49,7 +49,7 @@ public sealed class RevivalButtonScript : Component
         var cannonObject = Constants.Player is { IsGone: false } player ? player : null;
         cannonObject?.GetComponent<Cannon>()?.CreateShield();
 
-        var oldCanvas = World.FindByTag("GameCanvas");
+        var oldCanvas = World.FindByTag(Tags.GameCanvas);
         if (oldCanvas is not null) World.Remove(oldCanvas);
         Play.ItIsPlay = true;
         Cannon.IsDead = false;

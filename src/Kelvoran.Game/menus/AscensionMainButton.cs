@@ -9,7 +9,7 @@ public sealed class AscensionMainButton : Component
     public const int TabIndex = 3;
     private const float SnapshotSeconds = 1f;
 
-    public string SceneName = MenuScenes.Ascension;
+    public string SceneName = SceneTable.Ascension;
 
     /// <summary>The mixer's "In Menu" snapshot, found when the tab is created.</summary>
     public MixerSnapshot? InMenu;

@@ -35,16 +35,16 @@ public sealed class MainPlayButton : Component
     public static void BeginBattle(World world, Template? gameCanvas, Template? birthExplode)
     {
         if (Constants.levelCreator is { } waves) waves.FirstStep = true;
-        var menu = world.FindByTag("MainCanvas");
+        var menu = world.FindByTag(Tags.MainCanvas);
         if (menu is not null) world.Remove(menu);
         Play.ItIsPlay = true;
         if (gameCanvas is not null) world.Spawn(gameCanvas, Vector3.Zero, Constants.ZeroQuaternion);
         // A cannon swapped in this frame has not run its set-up yet, so the record may still name the one it replaced.
-        var cannon = Constants.Player is { IsGone: false, IsRemoving: false } player ? player : world.FindByTag("Player");
+        var cannon = Constants.Player is { IsGone: false, IsRemoving: false } player ? player : world.FindByTag(Tags.Player);
         if (birthExplode is not null && cannon is not null)
         {
             world.Spawn(birthExplode, cannon.Transform.Position + BirthFlashOffset, Constants.ZeroQuaternion);
         }
-        world.FindByTag("Constants")?.GetComponent<Constants>()?.SetConstants();
+        world.FindByTag(Tags.Constants)?.GetComponent<Constants>()?.SetConstants();
     }
 }

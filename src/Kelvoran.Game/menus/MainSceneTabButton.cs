@@ -12,7 +12,7 @@ public abstract class MainSceneTabButton : Component
 {
     private const float SnapshotSeconds = 1f;
 
-    public string SceneName = MenuScenes.Main;
+    public string SceneName = SceneTable.Main;
 
     /// <summary>The mixer's "Normal" snapshot, found when the tab is created.</summary>
     public MixerSnapshot? normal;
@@ -40,7 +40,7 @@ public abstract class MainSceneTabButton : Component
             world.LoadScene(SceneName);
             return;
         }
-        var shown = world.FindByTag("MainCanvas");
+        var shown = world.FindByTag(Tags.MainCanvas);
         if (shown is not null) world.Remove(shown);
         if (Screen is { } screen) world.Spawn(screen, Vector3.Zero, Constants.ZeroQuaternion);
     }

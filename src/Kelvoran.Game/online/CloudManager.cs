@@ -338,8 +338,8 @@ public sealed class CloudManager : Component
         Constants.TotalCannonPurshesingDollars = 0;
         Constants.SaveAll();
 
-        if (World.FindByTag("AccountIdText")?.GetComponent<Text>() is { } idText) idText.Value = AccountId.AccountIdString;
-        if (World.FindByTag("SuccessfulChangeAccText")?.GetComponent<Text>() is { } done) done.Color = done.Color.WithAlpha(1f);
+        if (World.FindByTag(Tags.AccountIdText)?.GetComponent<Text>() is { } idText) idText.Value = AccountId.AccountIdString;
+        if (World.FindByTag(Tags.SuccessfulChangeAccText)?.GetComponent<Text>() is { } done) done.Color = done.Color.WithAlpha(1f);
     }
 
     // ---- the e-mail account form ----

@@ -41,8 +41,8 @@ public sealed class MissionButton : Component
     {
         FirstStep = true;
         _image = GetComponent<Image>();
-        TextView = World.FindByTag("MainMenuText")?.GetComponent<Text>();
-        SystemObject = World.FindByTag("System");
+        TextView = World.FindByTag(Tags.MainMenuText)?.GetComponent<Text>();
+        SystemObject = World.FindByTag(Tags.System);
         var index = NumberOfButton - 1;
         if (_image is not null && (uint)index < (uint)Localization.MissionsWhiteImages.Length) _image.Sprite = Localization.MissionsWhiteImages[index];
     }
@@ -79,7 +79,7 @@ public sealed class MissionButton : Component
         if (!FirstStep && SystemScript.NetworkSuccess)
         {
             LeaderboardController.LeaderboardNumber = NumberOfButton;
-            if (BoardName(NumberOfButton) is { } board) World.FindByTag("CloudManager")?.GetComponent<CloudManager>()?.GetLeaderboard(board, true);
+            if (BoardName(NumberOfButton) is { } board) World.FindByTag(Tags.CloudManager)?.GetComponent<CloudManager>()?.GetLeaderboard(board, true);
         }
         FirstStep = false;
     }

@@ -131,7 +131,7 @@ public sealed class CannonSelection : Component
     /// <summary>Replaces the cannon on the menu background by a new one of <paramref name="template"/>, in the same place.</summary>
     public static void SwapCannon(World world, Template? template)
     {
-        var standing = world.FindByTag("Player");
+        var standing = world.FindByTag(Tags.Player);
         if (standing is null || template is null) return;
         var position = standing.Transform.Position;
         world.Remove(standing);

@@ -13,7 +13,7 @@ public sealed partial class Constants
     /// The one way to save: the currencies go to the backend, and only its acknowledgement writes the device
     /// (<see cref="SaveAllOnDevice"/>). Without a backend object nothing is saved.
     /// </summary>
-    public static void SaveAll() => World.Current.FindByTag("CloudManager")?.GetComponent<CloudManager>()?.SaveData();
+    public static void SaveAll() => World.Current.FindByTag(Tags.CloudManager)?.GetComponent<CloudManager>()?.SaveData();
 
     /// <summary>Writes the record's device copy, in a fixed order; called by the backend's save acknowledgement.</summary>
     public static void SaveAllOnDevice()

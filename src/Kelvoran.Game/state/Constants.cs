@@ -380,7 +380,7 @@ public sealed partial class Constants : Component
         RainPurplePrefab = RainPurple;
 
         SkillsButtons = new List<SceneObject?>();
-        foreach (var slot in World.FindAllByTag("SkillButton")) SkillsButtons.Add(slot);
+        foreach (var slot in World.FindAllByTag(Tags.SkillButton)) SkillsButtons.Add(slot);
         MiniPlayers = MiniPlayer;
 
         BigBlueShotPrefab = BigBlueShot;

@@ -234,7 +234,7 @@ public sealed class SystemScript : Component
                 break;
         }
 
-        var title = World.Current.FindByTag("TitleDataText");
+        var title = World.Current.FindByTag(Tags.TitleDataText);
         if (title is null) return;
         if (title.GetComponent<Text>() is { } text) text.Value = Constants.TitleString;
         else if (title.GetComponent<TextMesh>() is { } mesh) mesh.Text = Constants.TitleString;
@@ -250,7 +250,7 @@ public sealed class SystemScript : Component
     /// <summary>Shows a short message on the battle screen's event text, with its sound.</summary>
     public static void CreateEventText(string eventText)
     {
-        if (EventTextObject is null || EventTextObject.IsGone) EventTextObject = World.Current.FindByTag("EventText");
+        if (EventTextObject is null || EventTextObject.IsGone) EventTextObject = World.Current.FindByTag(Tags.EventText);
         if (EventTextObject is null) return;
 
         var animator = EventTextObject.GetComponent<Animator>();
@@ -269,7 +269,7 @@ public sealed class SystemScript : Component
     internal static void SetNetworkErrorScreen(bool shown, string message)
     {
         var world = World.Current;
-        var background = world.FindByTag("NetworkErrorBackground");
+        var background = world.FindByTag(Tags.NetworkErrorBackground);
         var backgroundImage = background?.GetComponent<Image>();
         if (background is null || backgroundImage is null) return;
         var color = backgroundImage.Color.WithAlpha(shown ? 1f : 0f);
@@ -278,7 +278,7 @@ public sealed class SystemScript : Component
         backgroundImage.HitTarget = shown;
         SetInteractable(background, shown);
 
-        var button = world.FindByTag("NetworkErrorButton2");
+        var button = world.FindByTag(Tags.NetworkErrorButton2);
         if (button?.GetComponent<Image>() is { } buttonImage)
         {
             buttonImage.Color = color;
@@ -286,7 +286,7 @@ public sealed class SystemScript : Component
         }
         if (button is not null) SetInteractable(button, shown);
 
-        if (world.FindByTag("NetworkErrorText")?.GetComponent<Text>() is { } text)
+        if (world.FindByTag(Tags.NetworkErrorText)?.GetComponent<Text>() is { } text)
         {
             text.Color = color;
             text.Value = message;

@@ -50,7 +50,7 @@ public static class CannonModels
 
     private static void Build(SceneObject root, CannonDesign design, CannonShots shots, AudioClip shotClip)
     {
-        root.Tag = "Player";
+        root.Tag = Tags.Player;
 
         var barrel = root.AddChild("Barrel");
         AddPicture(barrel, design.Barrel, BarrelSortOrder);

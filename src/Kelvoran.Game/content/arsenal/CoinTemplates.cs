@@ -10,7 +10,7 @@ public static class CoinTemplates
     /// <summary>A coin carries no trigger: the cannon collects it by horizontal distance once it has landed.</summary>
     public static readonly Template Dollar = new("Dollar", root =>
     {
-        root.Tag = "Dollar";
+        root.Tag = Tags.Dollar;
         root.AddComponent<SpriteRenderer>().Sprite = ProjectileArt.Coin;
         root.AddComponent<Dollar>();
     });

@@ -55,7 +55,7 @@ public static class ExtraCannonTemplates
 
     private static void BuildMini(SceneObject root, CannonDesign design, Template shot, AudioClip shotClip)
     {
-        root.Tag = "Player Mini";
+        root.Tag = Tags.PlayerMini;
 
         var barrel = root.AddChild("Barrel");
         CannonModels.AddPicture(barrel, design.Barrel, BarrelSortOrder);
@@ -84,7 +84,7 @@ public static class ExtraCannonTemplates
 
     private static Template Turret(string name, TurretLook look, Template shot, AudioClip shotClip) => new(name, root =>
     {
-        root.Tag = "StaticCannon";
+        root.Tag = Tags.StaticCannon;
 
         var barrel = root.AddChild("Barrel");
         CannonModels.AddPicture(barrel, look.Barrel, BarrelSortOrder);

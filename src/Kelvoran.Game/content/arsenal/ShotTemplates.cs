@@ -53,7 +53,7 @@ public static class ShotTemplates
     /// <summary>A shot starts as one bullet; its trigger covers the full spread it opens out to.</summary>
     private static void RegularShot(SceneObject root, Sprite first, Sprite widest)
     {
-        root.Tag = "Shot";
+        root.Tag = Tags.Shot;
         root.AddComponent<SpriteRenderer>().Sprite = first;
         var trigger = root.AddComponent<BoxTrigger>();
         trigger.Layer = ContactLayers.Shot;
@@ -81,7 +81,7 @@ public static class ShotTemplates
         var burst = HitBurst(name + "Explosion", hit);
         return new Template(name, root =>
         {
-            root.Tag = "Shot";
+            root.Tag = Tags.Shot;
             root.AddComponent<SpriteRenderer>().Sprite = picture;
             var trigger = root.AddComponent<CircleTrigger>();
             trigger.Layer = ContactLayers.Shot;

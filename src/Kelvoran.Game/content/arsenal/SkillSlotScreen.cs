@@ -33,7 +33,7 @@ public static class SkillSlotScreen
             var left = number % 2 == 0;
             var offset = new Vector2(left ? SlotFromSide : -SlotFromSide, RowHeights[number / 2]);
             var slot = UiFactory.AddButton(canvasObject, "SkillButton" + number, left ? BottomLeft : BottomRight, offset, new Vector2(SlotSize, SlotSize), SkillArt.SlotFrame, Color.White);
-            slot.Object.Tag = "SkillButton";
+            slot.Object.Tag = Tags.SkillButton;
             var icon = UiFactory.AddImage(slot.Object, "SkillImage", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SlotSize - IconInset, SlotSize - IconInset), null, Color.White.WithAlpha(0f));
             icon.PreserveAspect = true;
 

@@ -52,7 +52,7 @@ public static class SkillTemplates
 
     private static Template Pickup(string name, int skillNumber, Sprite picture) => new(name, root =>
     {
-        root.Tag = "Skill";
+        root.Tag = Tags.Skill;
         root.Transform.LocalScale = Vector3.One * (PickupSize / picture.WorldSize.X);
         var renderer = root.AddComponent<SpriteRenderer>();
         renderer.Sprite = picture;

@@ -85,7 +85,7 @@ public static class SkillWeaponTemplates
     /// <summary>A drop is a big shot that falls as rain; on an orb it splashes as it does on the ground.</summary>
     private static Template Drop(string name, Sprite picture, Template splash, AudioClip clip, Element element) => new(name, root =>
     {
-        root.Tag = "Shot";
+        root.Tag = Tags.Shot;
         root.AddComponent<SpriteRenderer>().Sprite = picture;
         var trigger = root.AddComponent<CircleTrigger>();
         trigger.Layer = ContactLayers.Shot;
@@ -103,7 +103,7 @@ public static class SkillWeaponTemplates
 
     private static Template Rain(string name, Template drop, Element element) => new(name, root =>
     {
-        root.Tag = "Rain";
+        root.Tag = Tags.Rain;
         var rain = root.AddComponent<RainShot>();
         rain.RainBigShot = drop;
         rain.IsRed = element == Element.Fire;
@@ -115,7 +115,7 @@ public static class SkillWeaponTemplates
     /// <summary>Pieces side by side along the line; the line itself moves to its place at set-up.</summary>
     private static void BuildShieldLine(SceneObject line)
     {
-        line.Tag = "Shield";
+        line.Tag = Tags.Shield;
         var first = -(SkillWeaponValues.LinePieces - 1) * SkillWeaponValues.LinePieceWidth / 2f;
         for (var i = 0; i < SkillWeaponValues.LinePieces; i++)
         {
@@ -130,7 +130,7 @@ public static class SkillWeaponTemplates
 
     private static void BuildAura(SceneObject aura)
     {
-        aura.Tag = "Aura";
+        aura.Tag = Tags.Aura;
         var renderer = aura.AddComponent<SpriteRenderer>();
         renderer.Sprite = SkillWeaponArt.Aura;
         renderer.SortOrder = AuraSortOrder;
@@ -140,7 +140,7 @@ public static class SkillWeaponTemplates
     /// <summary>Starts transparent: the wave fades itself in as it grows.</summary>
     private static void BuildDeathWave(SceneObject wave)
     {
-        wave.Tag = "Aura";
+        wave.Tag = Tags.Aura;
         var renderer = wave.AddComponent<SpriteRenderer>();
         renderer.Sprite = SkillWeaponArt.DeathWave;
         renderer.Color = Color.White.WithAlpha(0f);

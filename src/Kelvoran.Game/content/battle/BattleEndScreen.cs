@@ -34,7 +34,7 @@ public static class BattleEndScreen
 
         if (play.RevivalButton is { } revival)
         {
-            revival.Object.Tag = "RevivalButton";
+            revival.Object.Tag = Tags.RevivalButton;
             var revivalScript = revival.Object.AddComponent<RevivalButtonScript>();
             revivalScript.BirthExplode = EffectTemplates.BirthExplode;
             revivalScript.GameCanvas = BattleScreen.Template;

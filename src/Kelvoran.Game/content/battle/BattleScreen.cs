@@ -33,13 +33,13 @@ public static class BattleScreen
 
     private static void Build(SceneObject canvasObject)
     {
-        canvasObject.Tag = "GameCanvas";
+        canvasObject.Tag = Tags.GameCanvas;
         canvasObject.AddComponent<Canvas>().SortOrder = 10;
         UiRect.Fill(canvasObject);
         AuraActivationArea.Add(canvasObject);
 
         var pause = UiFactory.AddButton(canvasObject, "PauseButton", TopRight, new Vector2(-96, -110), new Vector2(132, 132), InterfaceArt.PauseIcon, Color.White);
-        pause.Object.Tag = "PauseButton";
+        pause.Object.Tag = Tags.PauseButton;
         var pauseComponent = pause.Object.AddComponent<Pause>();
         pause.OnClick = pauseComponent.OnPause;
 
@@ -50,7 +50,7 @@ public static class BattleScreen
 
         // Above the slots and their hints, beneath the overlay; wrapped between the two slot columns.
         var eventText = UiFactory.AddText(canvasObject, "EventText", new Vector2(0.5f, 0f), EventTextCentre, EventTextSize, "", EventTextFontSize, Palette.Gold.WithAlpha(0f));
-        eventText.Object.Tag = "EventText";
+        eventText.Object.Tag = Tags.EventText;
         eventText.Object.AddComponent<EventTextScript>();
         EventTextAnimation.Attach(eventText.Object);
         eventText.Object.AddComponent<SoundPlayer>().Clip = SystemSounds.EventText;
@@ -61,7 +61,7 @@ public static class BattleScreen
 
         var home = UiFactory.AddButton(canvasObject, "HomeButton", Center, new Vector2(0, -330), new Vector2(190, 190), InterfaceArt.HomeIcon, Hidden);
         var resume = UiFactory.AddButton(canvasObject, "PlayButton", Center, new Vector2(0, 60), new Vector2(360, 360), InterfaceArt.ResumeIcon, Color.White);
-        resume.Object.Tag = "PlayButton";
+        resume.Object.Tag = Tags.PlayButton;
         resume.TargetImage!.HitTarget = false;
 
         var left = UiFactory.AddButton(canvasObject, "LeftSkillButton", Center, new Vector2(-250, 120), new Vector2(360, 360), null, Hidden);

@@ -66,7 +66,7 @@ public static class EffectTemplates
 
     private static void BuildCircle(SceneObject ring)
     {
-        ring.Tag = "Circle";
+        ring.Tag = Tags.Circle;
         AddPicture(ring, EffectArt.Ring, Color.White);
         ring.AddComponent<Circle>();
     }
@@ -79,7 +79,7 @@ public static class EffectTemplates
             var index = i;
             templates[i] = new Template("Wow" + i, praise =>
             {
-                praise.Tag = "Wow";
+                praise.Tag = Tags.Wow;
                 var sprite = (Localization.RussianProtocol ? EffectArt.PraiseRussian : EffectArt.Praise)[index];
                 // Starts transparent: the pop-up fades itself in.
                 AddPicture(praise, sprite, Color.White.WithAlpha(0f), EffectSortOrder + 5);
@@ -106,35 +106,35 @@ public static class EffectTemplates
 
     private static void BuildLittleSnow(SceneObject flake)
     {
-        flake.Tag = "Snow";
+        flake.Tag = Tags.Snow;
         AddPicture(flake, EffectArt.Snowflake, Color.White, EffectSortOrder + 1);
         flake.AddComponent<LittleSnow>();
     }
 
     private static void BuildBigSnow(SceneObject frost)
     {
-        frost.Tag = "Snow";
+        frost.Tag = Tags.Snow;
         AddPicture(frost, EffectArt.BigFrost, Color.White);
         frost.AddComponent<BigSnowCreator>();
     }
 
     private static void BuildLittleSnowCreator(SceneObject freeze)
     {
-        freeze.Tag = "LittleSnowCreator";
+        freeze.Tag = Tags.LittleSnowCreator;
         AddPicture(freeze, EffectArt.FrostGlow, Color.White.WithAlpha(0.85f), EffectSortOrder);
         freeze.AddComponent<LittleSnowCreator>();
     }
 
     private static void BuildPoison(SceneObject cloud)
     {
-        cloud.Tag = "Poison";
+        cloud.Tag = Tags.Poison;
         AddPicture(cloud, EffectArt.PoisonCloud, Color.White.WithAlpha(0.9f));
         cloud.AddComponent<Poison>();
     }
 
     private static void BuildShield(SceneObject shield)
     {
-        shield.Tag = "Shield";
+        shield.Tag = Tags.Shield;
         AddPicture(shield, EffectArt.Shield, Color.White);
     }
 

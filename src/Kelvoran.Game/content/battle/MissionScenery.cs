@@ -57,7 +57,7 @@ public static class MissionScenery
 
     private static void BuildLandscape(SceneObject root, int index)
     {
-        root.Tag = "Mission";
+        root.Tag = Tags.Mission;
         var layers = Layers[index].Value;
         for (var i = 0; i < layers.Count; i++)
         {

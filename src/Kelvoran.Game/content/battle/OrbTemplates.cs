@@ -48,7 +48,7 @@ public static class OrbTemplates
     private static void BuildOrb(SceneObject root, int sizeClass, Sprite normal, Sprite hollow)
     {
         var radius = Radius(sizeClass);
-        root.Tag = "Meteor";
+        root.Tag = Tags.Meteor;
         root.Transform.LocalScale = new Vector3(2f * radius, 2f * radius, 1f);
         root.AddComponent<SpriteRenderer>().Sprite = normal;
 
@@ -87,7 +87,7 @@ public static class OrbTemplates
     private static void BuildShadow(SceneObject root, int sizeClass)
     {
         var radius = Radius(sizeClass);
-        root.Tag = "Shadow";
+        root.Tag = Tags.Shadow;
         root.Transform.LocalScale = new Vector3(BattleFieldValues.ShadowWidth * radius, BattleFieldValues.ShadowHeight * radius, 1f);
         var renderer = root.AddComponent<SpriteRenderer>();
         renderer.Sprite = OrbArt.Shadow;
@@ -136,7 +136,7 @@ public static class OrbTemplates
 
     private static Template Lazer(string name, Sprite beam) => new(name, root =>
     {
-        root.Tag = "Lazer";
+        root.Tag = Tags.Lazer;
         root.AddComponent<SpriteRenderer>().Sprite = beam;
         root.AddComponent<Lazer>();
         SelfRemovingAnimation.Attach(root, BeamState);

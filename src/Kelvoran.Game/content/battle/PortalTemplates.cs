@@ -63,7 +63,7 @@ public static class PortalTemplates
 
     private static void BuildPortal(SceneObject root, Rung rung)
     {
-        root.Tag = "Portals Lite";
+        root.Tag = Tags.PortalsLite;
         var tint = Color.FromHex(rung.Hue);
         var (h, s, v) = tint.ToHsv();
         var light = Color.FromHsv(h, s * 0.45f, MathF.Min(1f, v * 1.15f));

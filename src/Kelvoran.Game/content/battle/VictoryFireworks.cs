@@ -63,7 +63,7 @@ public static class VictoryFireworks
 
     private static void BuildShow(SceneObject root)
     {
-        root.Tag = "WInFireworks";
+        root.Tag = Tags.WInFireworks;
         var screen = root.AddChild("VictoryScreen");
         screen.AddComponent<Canvas>().SortOrder = SortOrder;
         UiRect.Fill(screen);

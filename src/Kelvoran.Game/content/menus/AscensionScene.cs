@@ -10,7 +10,7 @@ namespace Kelvoran.Game.Content;
 /// </summary>
 public static class AscensionScene
 {
-    public const string Name = MenuScenes.Ascension;
+    public const string Name = SceneTable.Ascension;
 
     private static readonly Vector2 Bottom = new(0.5f, 0);
     private static readonly Vector2 Center = new(0.5f, 0.5f);

@@ -21,7 +21,7 @@ public static class MenuChrome
     private const float TabWidth = 1080f / 5;
 
     /// <summary>Makes <paramref name="root"/> a menu screen's canvas.</summary>
-    public static void Canvas(SceneObject root, string tag = "MainCanvas")
+    public static void Canvas(SceneObject root, string tag = Tags.MainCanvas)
     {
         root.Tag = tag;
         root.AddComponent<Canvas>().SortOrder = SortOrder;

@@ -42,14 +42,14 @@ public static class NetworkErrorScreen
         var background = UiFactory.AddImage(canvasObject, "NetworkErrorBackground", Center, Vector2.Zero, Vector2.Zero, Panel.Value, Hidden);
         UiRect.Fill(background.Object);
         background.PreserveAspect = false;
-        background.Object.Tag = "NetworkErrorBackground";
+        background.Object.Tag = Tags.NetworkErrorBackground;
         background.Object.AddComponent<Button>().Interactable = false;
 
         var text = UiFactory.AddText(canvasObject, "NetworkErrorText", Center, new Vector2(0, 120), new Vector2(900, 320), " ", 64, Hidden);
-        text.Object.Tag = "NetworkErrorText";
+        text.Object.Tag = Tags.NetworkErrorText;
 
         var retry = UiFactory.AddButton(canvasObject, "NetworkErrorButton2", Center, new Vector2(0, -220), new Vector2(MenuButtonPictures.Width, MenuButtonPictures.Height), Localization.LogInButton, Hidden);
-        retry.Object.Tag = "NetworkErrorButton2";
+        retry.Object.Tag = Tags.NetworkErrorButton2;
         retry.Interactable = false;
         retry.TargetImage!.HitTarget = false;
         var login = retry.Object.AddComponent(new LoginButton { GameTutorial = gameTutorial.Object, RewardTutorial = rewardTutorial.Object });

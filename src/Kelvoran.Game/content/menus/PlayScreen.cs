@@ -25,7 +25,7 @@ public static class PlayScreen
         localization.MainTitle = MenuChrome.AddTitle(canvas, "MainTitle");
 
         var day = UiFactory.AddText(canvas, "TitleDataText", Bottom, new Vector2(0, 1515), new Vector2(1000, 80), "", 44, Palette.Gold);
-        day.Object.Tag = "TitleDataText";
+        day.Object.Tag = Tags.TitleDataText;
         day.Object.AddComponent<TitleTextScript>();
 
         localization.missionsButton = AddMissions(canvas);
@@ -33,7 +33,7 @@ public static class PlayScreen
         var card = UiFactory.AddImage(canvas, "DescriptionCard", Bottom, new Vector2(0, 880), new Vector2(980, 250), MenuArt.Card("DescriptionCard", 980, 250), Color.White);
         card.PreserveAspect = false;
         var description = UiFactory.AddText(card.Object, "MainMenuText", Center, new Vector2(0, 4), new Vector2(900, 200), "", 42, Palette.Cream);
-        description.Object.Tag = "MainMenuText";
+        description.Object.Tag = Tags.MainMenuText;
 
         var play = UiFactory.AddButton(canvas, "PlayButton", Bottom, new Vector2(0, PlayY), new Vector2(MenuButtonPictures.Width, MenuButtonPictures.Height), null, Color.White);
         var playComponent = play.Object.AddComponent(new MainPlayButton { GameCanvas = BattleScreen.Template, BirthExplode = EffectTemplates.BirthExplode });

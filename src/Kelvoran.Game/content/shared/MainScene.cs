@@ -12,7 +12,7 @@ namespace Kelvoran.Game.Content;
 /// </summary>
 public static class MainScene
 {
-    public const string Name = "MainScene";
+    public const string Name = SceneTable.Main;
 
     public static void Build(World world)
     {
@@ -30,7 +30,7 @@ public static class MainScene
         ground.AddComponent<SpriteRenderer>().Sprite = SceneryArt.Ground;
 
         var music = world.CreateObject("Music");
-        music.Tag = "Music";
+        music.Tag = Tags.Music;
         var musicPlayer = music.AddComponent<SoundPlayer>();
         musicPlayer.Group = MixerGroup.Music;
         musicPlayer.Loop = true;
@@ -40,14 +40,14 @@ public static class MainScene
         secondVoice.AddComponent<SoundPlayer>();
 
         var constantsObject = world.CreateObject("Constants");
-        constantsObject.Tag = "Constants";
+        constantsObject.Tag = Tags.Constants;
         var constants = new Constants();
         ConstantsTemplates.Fill(constants);
         constants.SecondVoice = secondVoice;
         constantsObject.AddComponent(constants);
 
         var system = world.CreateObject("System");
-        system.Tag = "System";
+        system.Tag = Tags.System;
         system.AddComponent<SoundPlayer>();
         var systemScript = new SystemScript();
         SystemScriptValues.Fill(systemScript);
@@ -59,7 +59,7 @@ public static class MainScene
 
         // Last, so that the login it sends at its set-up finds the scene in place.
         var cloud = world.CreateObject("CloudManager");
-        cloud.Tag = "CloudManager";
+        cloud.Tag = Tags.CloudManager;
         cloud.AddComponent<CloudManager>();
     }
 }
