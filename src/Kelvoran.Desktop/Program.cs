@@ -97,6 +97,7 @@ internal static class Program
         perfLog?.WindowOpened();
         using var font = Attempt(FontSet.Load);
         using var sprites = new SpriteTextureCache(new ShapePainter(font));
+        using var texts = new TextTextureCache(font);
         using var audio = RaylibAudioOutput.Open();
         window.Refresh(world.Display);
         if (options.Mission is { } mission) LevelCreator.MissionsNumber = MissionButton.ButtonActiveNumber = mission;
@@ -104,7 +105,7 @@ internal static class Program
         GameStartup.Start(world, services, new GameStartOptions(options.Battle, options.Screen));
         audio?.Attach(world.Audio);
         var player = options.AutoPlay ? new AutoPlayer(world) : null;
-        var loop = new FrameLoop(world, window, new WorldRenderer(sprites, font), new InterfaceRenderer(sprites, font), audio, player, perfLog);
+        var loop = new FrameLoop(world, window, new WorldRenderer(sprites, texts, font), new InterfaceRenderer(sprites, font), audio, player, perfLog);
         return loop.Run(options.FrameLimit, screenshot);
     }
 

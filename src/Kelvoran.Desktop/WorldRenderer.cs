@@ -12,13 +12,15 @@ namespace Kelvoran.Desktop;
 internal sealed class WorldRenderer
 {
     private readonly SpriteTextureCache _sprites;
+    private readonly TextTextureCache _texts;
     private readonly FontSet _font;
     private readonly ConditionalWeakTable<TextMesh, TextLayout> _layouts = new();
     private DrawEntry[] _queue = new DrawEntry[256];
 
-    public WorldRenderer(SpriteTextureCache sprites, FontSet font)
+    public WorldRenderer(SpriteTextureCache sprites, TextTextureCache texts, FontSet font)
     {
         _sprites = sprites;
+        _texts = texts;
         _font = font;
     }
 
@@ -32,6 +34,7 @@ internal sealed class WorldRenderer
     {
         _tally = default;
         _view = view;
+        _texts.BeginFrame();
         var camera = world.MainCamera;
         if (camera is null || view.IsEmpty || camera.OrthographicSize <= 0)
         {
@@ -115,31 +118,27 @@ internal sealed class WorldRenderer
         var layout = _layouts.GetValue(mesh, static _ => new TextLayout()).Update(mesh.Text, float.PositiveInfinity, _font);
         var position = transform.Position;
         var center = Vector2.Transform(new Vector2(position.X, position.Y), worldToScreen);
-        var degrees = cameraRotation - transform.Rotation;
-        var blockHeight = layout.Lines.Count * size;
-        var color = Premultiplied.From(mesh.Color);
-        var outline = mesh.OutlineColor.A > 0 ? Premultiplied.From(mesh.OutlineColor.WithAlpha(mesh.OutlineColor.A * mesh.Color.A)) : default;
-        var outlineWidth = mesh.Bold ? MathF.Max(2f, MathF.Round(size * 0.07f)) : MathF.Max(1f, MathF.Round(size * 0.04f));
-        for (var i = 0; i < layout.Lines.Count; i++)
-        {
-            var line = layout.Lines[i];
-            var pivot = new Vector2(line.Width * size / 2f, blockHeight / 2f - i * size);
-            _tally.Texts++;
-            if (outline.A > 0)
-            {
-                for (var dx = -1; dx <= 1; dx++)
-                {
-                    for (var dy = -1; dy <= 1; dy++)
-                    {
-                        if (dx != 0 || dy != 0) _font.Draw(line, center + new Vector2(dx, dy) * outlineWidth, pivot, degrees, size, outline);
-                    }
-                }
-            }
-            else if (mesh.Bold)
-            {
-                _font.Draw(line, center + new Vector2(outlineWidth / 2f, 0), pivot, degrees, size, color);
-            }
-            _font.Draw(line, center, pivot, degrees, size, color);
-        }
+        var baked = _texts.Get(mesh, layout, size);
+
+        // The block of lines is centred on the text's position; the texture holds it with a margin around it.
+        var scale = size / baked.LineHeight;
+        var margin = TextTextureCache.Margin(baked.LineHeight, mesh.Bold);
+        var left = -(margin + layout.Width * baked.LineHeight / 2f) * scale;
+        var top = -(margin + layout.Lines.Count * baked.LineHeight / 2f) * scale;
+        var right = left + baked.Width * scale;
+        var bottom = top + baked.Height * scale;
+        var (sin, cos) = MathF.SinCos((cameraRotation - transform.Rotation) * (MathF.PI / 180f));
+        var bottomLeft = center + Turn(left, bottom, sin, cos);
+        var bottomRight = center + Turn(right, bottom, sin, cos);
+        var topRight = center + Turn(right, top, sin, cos);
+        var topLeft = center + Turn(left, top, sin, cos);
+        if (!_view.Overlaps(bottomLeft, bottomRight, topRight, topLeft)) return;
+        var texture = baked.Texture;
+        TexturedQuad.Draw(texture, bottomLeft, bottomRight, topRight, topLeft,
+            0f, baked.Width / (float)texture.Width, 1f - baked.Height / (float)texture.Height, 1f, Premultiplied.From(Kelvoran.Engine.Color.White.WithAlpha(mesh.Color.A)));
+        _tally.Texts += layout.Lines.Count;
     }
+
+    /// <summary>A screen offset turned clockwise on screen (y points down) by the angle of <paramref name="sin"/> and <paramref name="cos"/>.</summary>
+    private static Vector2 Turn(float x, float y, float sin, float cos) => new(x * cos - y * sin, x * sin + y * cos);
 }
