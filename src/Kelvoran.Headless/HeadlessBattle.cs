@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Kelvoran.Backend;
 using Kelvoran.Engine;
 using Kelvoran.Engine.Randomness;
 using Kelvoran.Engine.Storage;
@@ -80,6 +81,8 @@ public static class HeadlessBattle
         var date = FirstDayOfLeapYear.AddDays(settings.Day - 1);
         var services = GameServices.On(new DeviceInfo("headless", language)) with { Time = new FixedNetworkTime(date, world.MainThread) };
         GameStartup.StartBattle(world, services, settings.Mission, date, settings.Level);
+        // No server answers here; the battle scores with the factors a fresh server hands out.
+        CloudManager.instance?.OnTitleDataRecieved(DefaultTitleData.Values);
         return world;
     }
 }
