@@ -82,7 +82,7 @@ internal static class Program
         using var store = Attempt(() => SqliteKeyValueStore.Open(Path.Combine(folder, DataFolder.StoreFileName)));
         var device = new DeviceInfo(Attempt(() => DeviceIdentity.LoadOrCreate(folder)), options.Lang ?? SystemLanguage.FromEnvironment());
         var world = new World(store, new SeededRandom(options.Seed ?? Environment.TickCount));
-        using var backend = GameBackend.Start(options, world.MainThread);
+        using var backend = GameBackend.Start(options, folder, world.MainThread);
         var services = new GameServices(
             device,
             new SntpNetworkTime(options.TimeServer, world.MainThread),

@@ -9,7 +9,7 @@ namespace Kelvoran.Headless;
 /// A simple scripted player for headless and window battles, playing through the same touches a player makes. Finger 0 stays
 /// down low on the screen, so the cannon fires all the time, and steers it to the place <see cref="StandingPlace"/>
 /// chooses. Finger 1 taps: the left offer of every level-up once the offer has faded in, every filled skill slot at
-/// once, and the field to release a well charged aura.
+/// once, the field to release a well charged aura, and the finish button once a battle is over.
 /// </summary>
 public sealed class AutoPlayer
 {
@@ -67,6 +67,7 @@ public sealed class AutoPlayer
         if (cannon is null)
         {
             if (!Play.ItIsPlay && LevelCreator.PlayerIsGettingUpgrade) TakeLeftOffer();
+            else if (Cannon.IsDead) FinishTheBattle();
             return;
         }
         if (!SpendFilledSlot()) ReleaseAura(cannon);
@@ -129,6 +130,12 @@ public sealed class AutoPlayer
         if (play is null || offer is null || !offer.Interactable || offer.TargetImage is null) return;
         if (play.color.A < OverlayShown) return;
         StartTap(offer.TargetImage);
+    }
+
+    /// <summary>After a death or a victory, the finish button as soon as it can be pressed: the battle's coins are booked then.</summary>
+    private void FinishTheBattle()
+    {
+        if (_world.FindComponent<FinishTheGameScript>() is { button: { Interactable: true } finish, ThisImage: { } image } && finish.TargetImage is not null) StartTap(image);
     }
 
     private void StartTap(Graphic element)

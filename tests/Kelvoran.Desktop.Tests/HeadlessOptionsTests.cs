@@ -3,6 +3,7 @@ using Kelvoran.Headless;
 
 namespace Kelvoran.Desktop.Tests;
 
+[Collection(GameStateCollection.Name)]
 public class HeadlessOptionsTests
 {
     private static DesktopOptions Accept(params string[] args)

@@ -1,0 +1,8 @@
+namespace Kelvoran.Desktop.Tests;
+
+/// <summary>Tests that start the game share its class-wide state, so they run one at a time.</summary>
+[CollectionDefinition(Name)]
+public sealed class GameStateCollection
+{
+    public const string Name = "Game state";
+}
