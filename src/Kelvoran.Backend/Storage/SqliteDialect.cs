@@ -13,7 +13,10 @@ public sealed class SqliteDialect : SqlDialect
     private const int PrimaryKeyConstraint = 1555;
 
     private readonly string connectionString;
+    private static readonly object Prepared = new();
+
     private readonly SemaphoreSlim writer = new(1, 1);
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<SQLitePCL.sqlite3, object> prepared = [];
 
     public SqliteDialect(string databasePath)
     {
@@ -40,9 +43,15 @@ public sealed class SqliteDialect : SqlDialect
         try
         {
             await connection.OpenAsync(cancellationToken);
-            await using var pragmas = connection.CreateCommand();
-            pragmas.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 10000;";
-            await pragmas.ExecuteNonQueryAsync(cancellationToken);
+            // A pooled connection keeps its settings; only a new one needs them.
+            if (connection.Handle is { } handle && !prepared.TryGetValue(handle, out _))
+            {
+                await using var pragmas = connection.CreateCommand();
+                pragmas.CommandText = "PRAGMA synchronous = NORMAL;";
+                await pragmas.ExecuteNonQueryAsync(cancellationToken);
+                prepared.AddOrUpdate(handle, Prepared);
+            }
+
             return connection;
         }
         catch

@@ -1,0 +1,3 @@
+using Kelvoran.ServerBench;
+
+return await LoadBench.RunAsync(args);
