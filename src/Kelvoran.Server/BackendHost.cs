@@ -55,16 +55,14 @@ public sealed class BackendHost : IAsyncDisposable
         try
         {
             string? listening = null;
-            var backend = new GameBackend(store, Mailer(settings, builder.Logging), TimeProvider.System,
-                () => settings.PublicUrl ?? listening ?? settings.Urls);
-            await backend.PrepareAsync(cancellationToken);
-
-            builder.Services.AddSingleton(backend);
+            builder.Services.AddSingleton(services => new GameBackend(store, Mailer(settings, services.GetRequiredService<ILoggerFactory>()),
+                TimeProvider.System, () => settings.PublicUrl ?? listening ?? settings.Urls));
             builder.Services.AddProblemDetails();
             builder.Services.AddExceptionHandler<ProblemAnswers>();
             builder.Services.AddRateLimiter(limiter => ConfigureRateLimiter(limiter, settings));
 
             var app = builder.Build();
+            await app.Services.GetRequiredService<GameBackend>().PrepareAsync(cancellationToken);
             app.UseExceptionHandler();
             app.UseStatusCodePages();
             app.UseHttpMetrics();
@@ -107,12 +105,10 @@ public sealed class BackendHost : IAsyncDisposable
         logging.AddFilter("Microsoft.Hosting.Lifetime", level);
     }
 
-    private static IRecoveryMailer Mailer(ServerSettings settings, ILoggingBuilder logging)
-    {
-        if (!string.IsNullOrEmpty(settings.Smtp.Host)) return new SmtpRecoveryMailer(settings.Smtp, settings.MailFrom);
-        var factory = LoggerFactory.Create(log => ConfigureLogging(log, settings.LogLevel));
-        return new OutboxRecoveryMailer(settings.MailFolder, settings.MailFrom, factory.CreateLogger<OutboxRecoveryMailer>());
-    }
+    private static IRecoveryMailer Mailer(ServerSettings settings, ILoggerFactory logs) =>
+        string.IsNullOrEmpty(settings.Smtp.Host)
+            ? new OutboxRecoveryMailer(settings.MailFolder, settings.MailFrom, logs.CreateLogger<OutboxRecoveryMailer>())
+            : new SmtpRecoveryMailer(settings.Smtp, settings.MailFrom);
 
     private static void ConfigureRateLimiter(RateLimiterOptions limiter, ServerSettings settings)
     {

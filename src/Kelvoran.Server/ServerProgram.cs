@@ -40,7 +40,8 @@ internal static class ServerProgram
         }
         catch (Exception exception) when (exception is FormatException or InvalidOperationException or FileNotFoundException or ArgumentException or Kelvoran.Backend.BackendException or IOException)
         {
-            Console.Error.WriteLine($"Kelvoran.Server: {exception.Message}");
+            var cause = exception is Kelvoran.Backend.BackendException { InnerException: { } inner } ? $" ({inner.Message})" : "";
+            Console.Error.WriteLine($"Kelvoran.Server: {exception.Message}{cause}");
             if (exception is FormatException or ArgumentException) Console.Error.WriteLine(Usage);
             return exception is FormatException or ArgumentException ? 2 : 1;
         }

@@ -23,13 +23,8 @@ internal static class AccountRoutes
             return Results.Json(new NameResponse(name), JsonBody.Options);
         });
 
-        routes.MapPost("/v1/email/register", async (HttpContext context, GameBackend backend) =>
-        {
-            var player = await Session.PlayerAsync(context, backend);
-            var request = await JsonBody.ReadAsync<EmailLoginRequest>(context.Request);
-            await backend.EmailAccounts.RegisterAsync(player, request.Email, request.Password, context.RequestAborted);
-            return Results.Json(Done.Instance, JsonBody.Options);
-        });
+        routes.MapPlayerWrite<EmailLoginRequest>("POST", "/v1/email/register", (backend, player, request, cancellation) =>
+            backend.EmailAccounts.RegisterAsync(player, request.Email, request.Password, cancellation));
 
         routes.MapPost("/v1/email/login", async (HttpContext context, GameBackend backend) =>
         {

@@ -10,13 +10,8 @@ internal static class LeaderboardRoutes
 
     public static void Map(IEndpointRouteBuilder routes)
     {
-        routes.MapPost("/v1/statistics", async (HttpContext context, GameBackend backend) =>
-        {
-            var player = await Session.PlayerAsync(context, backend);
-            var request = await JsonBody.ReadAsync<StatisticsRequest>(context.Request);
-            await backend.Leaderboards.SubmitAsync(player, request.Statistics, context.RequestAborted);
-            return Results.Json(Done.Instance, JsonBody.Options);
-        });
+        routes.MapPlayerWrite<StatisticsRequest>("POST", "/v1/statistics", (backend, player, request, cancellation) =>
+            backend.Leaderboards.SubmitAsync(player, request.Statistics, cancellation));
 
         routes.MapGet("/v1/leaderboards/{name}", async (HttpContext context, GameBackend backend, string name) =>
         {

@@ -14,13 +14,10 @@ internal static class PlayerRoutes
             return Results.Json(new DataResponse(data), JsonBody.Options);
         });
 
-        routes.MapPut("/v1/player/data", async (HttpContext context, GameBackend backend) =>
+        routes.MapPlayerWrite<DataRequest>("PUT", "/v1/player/data", async (backend, player, request, cancellation) =>
         {
-            var player = await Session.PlayerAsync(context, backend);
-            var request = await JsonBody.ReadAsync<DataRequest>(context.Request);
-            await backend.PlayerData.UpdateAsync(player, request.Data, context.RequestAborted);
+            await backend.PlayerData.UpdateAsync(player, request.Data, cancellation);
             ServerMetrics.Saves.Inc();
-            return Results.Json(Done.Instance, JsonBody.Options);
         });
 
         routes.MapGet("/v1/title", async (HttpContext context, GameBackend backend) =>

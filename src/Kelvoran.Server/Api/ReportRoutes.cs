@@ -7,20 +7,10 @@ internal static class ReportRoutes
 {
     public static void Map(IEndpointRouteBuilder routes)
     {
-        routes.MapPost("/v1/feedback", async (HttpContext context, GameBackend backend) =>
-        {
-            var player = await Session.PlayerAsync(context, backend);
-            var request = await JsonBody.ReadAsync<FeedbackRequest>(context.Request);
-            await backend.Reports.AddFeedbackAsync(player, request.Email, request.Message, context.RequestAborted);
-            return Results.Json(Done.Instance, JsonBody.Options);
-        });
+        routes.MapPlayerWrite<FeedbackRequest>("POST", "/v1/feedback", (backend, player, request, cancellation) =>
+            backend.Reports.AddFeedbackAsync(player, request.Email, request.Message, cancellation));
 
-        routes.MapPost("/v1/events", async (HttpContext context, GameBackend backend) =>
-        {
-            var player = await Session.PlayerAsync(context, backend);
-            var request = await JsonBody.ReadAsync<EventsRequest>(context.Request);
-            await backend.Reports.AddEventsAsync(player, request.Events, context.RequestAborted);
-            return Results.Json(Done.Instance, JsonBody.Options);
-        });
+        routes.MapPlayerWrite<EventsRequest>("POST", "/v1/events", (backend, player, request, cancellation) =>
+            backend.Reports.AddEventsAsync(player, request.Events, cancellation));
     }
 }
