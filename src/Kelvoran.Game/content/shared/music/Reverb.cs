@@ -1,0 +1,47 @@
+namespace Kelvoran.Game.Content;
+
+/// <summary>
+/// A room: four damped feedback delays of unrelated lengths in parallel, then two all-pass diffusers, applied to a
+/// whole buffer in place of its dry signal.
+/// </summary>
+public static class Reverb
+{
+    private static readonly float[] CombSeconds = [0.0297f, 0.0371f, 0.0411f, 0.0437f];
+    private static readonly float[] DiffuserSeconds = [0.005f, 0.0017f];
+
+    /// <summary>The wet signal of <paramref name="dry"/>; <paramref name="decaySeconds"/> is how long the room takes to fall by 60 dB.</summary>
+    public static float[] Apply(float[] dry, float decaySeconds, int sampleRate)
+    {
+        var wet = new float[dry.Length];
+        foreach (var seconds in CombSeconds)
+        {
+            var delay = (int)(seconds * sampleRate);
+            var feedback = MathF.Pow(10f, -3f * seconds / decaySeconds);
+            var line = new float[delay];
+            var damped = 0f;
+            for (int i = 0, at = 0; i < dry.Length; i++)
+            {
+                var output = line[at];
+                damped = output * 0.7f + damped * 0.3f;
+                line[at] = dry[i] + damped * feedback;
+                at = at + 1 == delay ? 0 : at + 1;
+                wet[i] += output * 0.25f;
+            }
+        }
+        foreach (var seconds in DiffuserSeconds)
+        {
+            var delay = (int)(seconds * sampleRate);
+            var line = new float[delay];
+            for (int i = 0, at = 0; i < wet.Length; i++)
+            {
+                var buffered = line[at];
+                var input = wet[i];
+                var output = buffered - 0.7f * input;
+                line[at] = input + 0.7f * output;
+                at = at + 1 == delay ? 0 : at + 1;
+                wet[i] = output;
+            }
+        }
+        return wet;
+    }
+}
