@@ -47,6 +47,7 @@ internal sealed class DesktopOptions
 
     /// <summary>The names <c>--screen</c> takes, by tab index.</summary>
     public static readonly string[] ScreenNames = ["store", "cannons", "missions", "constellations", "leaderboards"];
+    public string? AudioDumpPath { get; private set; }
 
     /// <summary>Frames to run before quitting, or null to run until the window is closed.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);
@@ -115,6 +116,8 @@ internal sealed class DesktopOptions
             static (o, v) => (o.Day = ParseInRange(v, 1, 366)) is null ? $"--day must be a day of the year from 1 to 366, not \"{v}\"" : null),
         new("--level", "L", $"headless battle at the player's level L, 1 to {HighestLevel} (default: 1)",
             static (o, v) => (o.Level = ParseInRange(v, 1, HighestLevel)) is null ? $"--level must be a player's level from 1 to {HighestLevel}, not \"{v}\"" : null),
+        new("--audio-dump", "FILE.wav", "write what the mixer plays (music and effects at their mixer\nvolumes) to a 16-bit WAV file instead of the speakers; with\n--frames N, or with a headless battle",
+            static (o, v) => { o.AudioDumpPath = v; return null; }),
         new("--help", null, "show this help and quit",
             static (o, _) => { o.Help = true; return null; }),
     ];

@@ -7,10 +7,11 @@ namespace Kelvoran.Desktop;
 
 /// <summary>
 /// The app's loop: each shown frame reads the input, runs the world steps its time has paid for at the fixed
-/// simulation rate (the scripted player, when it plays, sets its fingers before each), plays and draws the world at the
+/// simulation rate (the scripted player, when it plays, sets its fingers before each) and hands each step's sound on
+/// (to the speakers or a recording: <paramref name="afterStep"/> gets the step's seconds), draws the world at the
 /// display's rate, and notes its times in the frame-time log when one is kept.
 /// </summary>
-internal sealed class FrameLoop(World world, GameWindow window, WorldRenderer worldRenderer, InterfaceRenderer interfaceRenderer, RaylibAudioOutput? audio,
+internal sealed class FrameLoop(World world, GameWindow window, WorldRenderer worldRenderer, InterfaceRenderer interfaceRenderer, Action<float>? afterStep,
     AutoPlayer? player, PerfLog? perfLog)
 {
     private readonly PointerInput _pointer = new();
@@ -34,9 +35,9 @@ internal sealed class FrameLoop(World world, GameWindow window, WorldRenderer wo
             {
                 player?.BeforeFrame();
                 world.RunFrame(SimulationRate.StepSeconds);
+                afterStep?.Invoke(SimulationRate.StepSeconds);
             }
             steps += due;
-            audio?.Update();
             perfLog?.UpdateDone();
 
             window.BeginFrame();

@@ -1,8 +1,10 @@
 using Kelvoran.Engine;
+using Kelvoran.Engine.Audio;
 using Kelvoran.Engine.Diagnostics;
 using Kelvoran.Engine.Randomness;
 using Kelvoran.Game;
 using Kelvoran.Headless;
+using Kelvoran.Game.Content;
 using Kelvoran.Platform.Adverts;
 using Kelvoran.Platform.Analytics;
 using Kelvoran.Platform.AppStore;
@@ -36,10 +38,9 @@ internal static class Program
         }
         if (options.Help) return Print(DesktopOptions.Usage);
         if (options.TimeCheck) return Printing(() => TimeCheck.Run(options.TimeServer, Console.Out, Console.Error));
-        if (options.Headless) return Print(HeadlessBattle.Run(HeadlessSettings.From(options), options.Lang ?? "en").ToJson());
         try
         {
-            return Run(options);
+            return options.Headless ? RunHeadless(options) : Run(options);
         }
         catch (StartFailure failure)
         {
@@ -70,6 +71,12 @@ internal static class Program
         }
     }
 
+    private static int RunHeadless(DesktopOptions options)
+    {
+        using var recording = options.AudioDumpPath is null ? null : Attempt(() => new WavRecorder(options.AudioDumpPath, new SoftwareMixer(waitForClips: true)));
+        return Print(HeadlessBattle.Run(HeadlessSettings.From(options), options.Lang ?? "en", recording).ToJson());
+    }
+
     private static int Run(DesktopOptions options)
     {
         var screenshot = options.ScreenshotPath is null ? null : Attempt(() => ScreenshotFile.Prepare(options.ScreenshotPath));
@@ -98,14 +105,18 @@ internal static class Program
         using var font = Attempt(FontSet.Load);
         using var sprites = new SpriteTextureCache(new ShapePainter(font));
         using var texts = new TextTextureCache(font);
-        using var audio = RaylibAudioOutput.Open();
+        // A recording takes the mixer's sound instead of the speakers.
+        using var recording = options.AudioDumpPath is null ? null : Attempt(() => new WavRecorder(options.AudioDumpPath, new SoftwareMixer(waitForClips: true)));
+        using var speakers = recording is null ? RaylibAudioOutput.Open() : null;
         window.Refresh(world.Display);
         if (options.Mission is { } mission) LevelCreator.MissionsNumber = MissionButton.ButtonActiveNumber = mission;
         if (options.StudioPage is { } page) InstagramButton.StudioPageAddress = page;
+        GameMusic.RenderInBackground();
+        (recording?.Mixer ?? speakers?.Mixer)?.Attach(world.Audio);
         GameStartup.Start(world, services, new GameStartOptions(options.Battle, options.Screen));
-        audio?.Attach(world.Audio);
+        Action<float>? afterStep = recording is not null ? recording.Advance : speakers is not null ? _ => speakers.Update() : null;
         var player = options.AutoPlay ? new AutoPlayer(world) : null;
-        var loop = new FrameLoop(world, window, new WorldRenderer(sprites, texts, font), new InterfaceRenderer(sprites, font), audio, player, perfLog);
+        var loop = new FrameLoop(world, window, new WorldRenderer(sprites, texts, font), new InterfaceRenderer(sprites, font), afterStep, player, perfLog);
         return loop.Run(options.FrameLimit, screenshot);
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Kelvoran.Engine.Audio;
 using Kelvoran.Engine.Diagnostics;
 using Raylib_cs;
@@ -5,158 +7,60 @@ using Raylib_cs;
 namespace Kelvoran.Desktop;
 
 /// <summary>
-/// Plays what the mixer sends through Raylib. Each sound source has a voice of its own that <c>Play</c> restarts;
-/// one-shots overlap on the clip's pooled voices. Volumes are the source's volume times its group's gain.
+/// Plays what the mixer sends through one Raylib audio stream: the sound device's thread asks for samples and the
+/// game's software mixer renders them, so long music streams from memory and loops without a seam.
 /// </summary>
-internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
+internal sealed class RaylibAudioOutput : IDisposable
 {
-    private readonly ClipLibrary _clips = new();
-    private readonly Dictionary<SoundPlayer, SourceVoice> _byPlayer = new(ReferenceEqualityComparer.Instance);
-    private readonly List<SourceVoice> _voices = new();
-    private readonly List<OneShot> _oneShots = new();
-    private readonly float[] _gain = [1f, 1f];
+    /// <summary>Samples per buffer the device asks for at a time: about 23 ms, short enough that a shot is heard with its flash.</summary>
+    private const int BufferFrames = 1024;
 
-    private sealed class SourceVoice(SoundPlayer source, AudioClip clip, Sound sound)
+    // The device's thread calls a plain function; it reaches the one open output through this field.
+    private static SoftwareMixer? _playing;
+
+    private readonly AudioStream _stream;
+
+    private RaylibAudioOutput(AudioStream stream, SoftwareMixer mixer)
     {
-        public readonly SoundPlayer Source = source;
-        public AudioClip Clip = clip;
-        public Sound Sound = sound;
-        public float Volume;
-        public float AppliedVolume = -1f;
-        public MixerGroup Group;
-        public bool Loop;
-        public bool Wanted;
+        _stream = stream;
+        Mixer = mixer;
     }
 
-    private readonly record struct OneShot(Sound Sound, float Volume, MixerGroup Group);
-
-    private RaylibAudioOutput() { }
+    public SoftwareMixer Mixer { get; }
 
     /// <summary>Opens the sound device; without one (no sound card) logs that the game runs silent and returns null.</summary>
-    public static RaylibAudioOutput? Open()
+    public static unsafe RaylibAudioOutput? Open()
     {
         Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioOutput();
-        Log.Info("No audio device: the game runs silent.");
-        return null;
-    }
-
-    /// <summary>Starts sending the mixer's sound here, from its current group gains on.</summary>
-    public void Attach(AudioMixer mixer)
-    {
-        mixer.Output = this;
-        SetGroupGain(MixerGroup.Music, mixer.GroupGain(MixerGroup.Music));
-        SetGroupGain(MixerGroup.Effects, mixer.GroupGain(MixerGroup.Effects));
-    }
-
-    public void Play(SoundPlayer source, AudioClip clip, float volume, bool loop, bool oneShot)
-    {
-        if (oneShot)
+        if (!Raylib.IsAudioDeviceReady())
         {
-            var sound = _clips.OneShotVoice(clip);
-            Raylib.SetSoundVolume(sound, volume * _gain[(int)source.Group]);
-            Raylib.PlaySound(sound);
-            ForgetOneShot(sound);
-            _oneShots.Add(new OneShot(sound, volume, source.Group));
-            return;
+            Log.Info("No audio device: the game runs silent.");
+            return null;
         }
-        var voice = VoiceFor(source, clip);
-        Raylib.StopSound(voice.Sound);
-        voice.Volume = volume;
-        voice.Group = source.Group;
-        voice.Loop = loop;
-        voice.Wanted = true;
-        ApplyVolume(voice);
-        Raylib.PlaySound(voice.Sound);
+        var mixer = new SoftwareMixer();
+        Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
+        var stream = Raylib.LoadAudioStream((uint)mixer.SampleRate, 16, 1);
+        _playing = mixer;
+        Raylib.SetAudioStreamCallback(stream, &Fill);
+        Raylib.PlayAudioStream(stream);
+        return new RaylibAudioOutput(stream, mixer);
     }
 
-    /// <summary>Drops the record of a pooled voice that is being reused, cutting off what it played before.</summary>
-    private void ForgetOneShot(Sound voice)
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static unsafe void Fill(void* buffer, uint frames)
     {
-        for (var i = _oneShots.Count - 1; i >= 0; i--)
-        {
-            if (_oneShots[i].Sound.Stream.Buffer == voice.Stream.Buffer) _oneShots.RemoveAt(i);
-        }
+        var output = new Span<short>(buffer, (int)frames);
+        if (_playing is { } mixer) mixer.Render(output);
+        else output.Clear();
     }
 
-    private SourceVoice VoiceFor(SoundPlayer source, AudioClip clip)
-    {
-        if (_byPlayer.TryGetValue(source, out var voice))
-        {
-            if (!ReferenceEquals(voice.Clip, clip))
-            {
-                ClipLibrary.Release(voice.Sound);
-                voice.Clip = clip;
-                voice.Sound = _clips.NewVoice(clip);
-                voice.AppliedVolume = -1f;
-            }
-            return voice;
-        }
-        voice = new SourceVoice(source, clip, _clips.NewVoice(clip));
-        _byPlayer.Add(source, voice);
-        _voices.Add(voice);
-        return voice;
-    }
-
-    public void Stop(SoundPlayer source)
-    {
-        if (!_byPlayer.TryGetValue(source, out var voice)) return;
-        voice.Wanted = false;
-        Raylib.StopSound(voice.Sound);
-    }
-
-    public bool IsPlaying(SoundPlayer source) =>
-        _byPlayer.TryGetValue(source, out var voice) && voice.Wanted && (voice.Loop || Raylib.IsSoundPlaying(voice.Sound));
-
-    public void SetGroupGain(MixerGroup group, float gain)
-    {
-        _gain[(int)group] = gain;
-        foreach (var voice in _voices)
-        {
-            if (voice.Group == group) ApplyVolume(voice);
-        }
-        foreach (var shot in _oneShots)
-        {
-            if (shot.Group == group) Raylib.SetSoundVolume(shot.Sound, shot.Volume * gain);
-        }
-    }
-
-    /// <summary>Once a frame: restarts finished loops, follows volume changes, lets go of removed sources and finished one-shots.</summary>
-    public void Update()
-    {
-        for (var i = _voices.Count - 1; i >= 0; i--)
-        {
-            var voice = _voices[i];
-            if (voice.Source.IsGone)
-            {
-                ClipLibrary.Release(voice.Sound);
-                _byPlayer.Remove(voice.Source);
-                _voices.RemoveAt(i);
-                continue;
-            }
-            if (!voice.Wanted) continue;
-            voice.Volume = voice.Source.Volume;
-            ApplyVolume(voice);
-            if (voice.Loop && !Raylib.IsSoundPlaying(voice.Sound)) Raylib.PlaySound(voice.Sound);
-        }
-        _oneShots.RemoveAll(static shot => !Raylib.IsSoundPlaying(shot.Sound));
-    }
-
-    private void ApplyVolume(SourceVoice voice)
-    {
-        var volume = MathF.Max(0f, voice.Volume * _gain[(int)voice.Group]);
-        if (volume == voice.AppliedVolume) return;
-        voice.AppliedVolume = volume;
-        Raylib.SetSoundVolume(voice.Sound, volume);
-    }
+    public void Update() => Mixer.Update();
 
     public void Dispose()
     {
-        foreach (var voice in _voices) ClipLibrary.Release(voice.Sound);
-        _voices.Clear();
-        _byPlayer.Clear();
-        _oneShots.Clear();
-        _clips.Dispose();
+        Raylib.StopAudioStream(_stream);
+        _playing = null;
+        Raylib.UnloadAudioStream(_stream);
         Raylib.CloseAudioDevice();
     }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Kelvoran.Backend;
 using Kelvoran.Engine;
+using Kelvoran.Engine.Audio;
 using Kelvoran.Engine.Randomness;
 using Kelvoran.Engine.Storage;
 using Kelvoran.Game;
@@ -9,8 +10,8 @@ using Kelvoran.Platform.Device;
 namespace Kelvoran.Headless;
 
 /// <summary>
-/// A battle with no window and no sound: the game's own scenes and frame loop, run as fast as they go. Everything
-/// that decides the battle comes from its settings: a fixed frame time, the world's random numbers from the seed,
+/// A battle with no window and no sound (unless it is recorded): the game's own scenes and frame loop, run as fast as
+/// they go. Everything that decides the battle comes from its settings: a fixed frame time, the world's random numbers from the seed,
 /// the date from the day, a fresh class-wide state and an empty store in memory.
 /// </summary>
 public static class HeadlessBattle
@@ -23,9 +24,11 @@ public static class HeadlessBattle
     /// <summary>The battle's date is day D of a leap year, so that every day number has a date.</summary>
     private static readonly DateTime FirstDayOfLeapYear = new(2028, 1, 1, 12, 0, 0, DateTimeKind.Utc);
 
-    public static BattleReport Run(BattleSettings settings, string language = "en")
+    /// <param name="recording">When given, hears the battle: what the mixer plays is written to it frame by frame.</param>
+    public static BattleReport Run(BattleSettings settings, string language = "en", WavRecorder? recording = null)
     {
         var world = Prepare(settings, language);
+        recording?.Mixer.Attach(world.Audio);
         var player = settings.AutoPlay ? new AutoPlayer(world) : null;
         var limit = settings.Frames ?? LongestBattle;
 
@@ -44,6 +47,7 @@ public static class HeadlessBattle
         {
             player?.BeforeFrame();
             world.RunFrame(FrameSeconds);
+            recording?.Advance(FrameSeconds);
             frames++;
             if (Cannon.IsDead) break;
         }

@@ -149,6 +149,7 @@ public sealed class FinishTheGameScript : Component
         ResetCamera(world);
 
         ContinueDeadButtonScript.DeadIsReady = false;
+        world.FindByTag(Tags.Music)?.GetComponent<BackgroundMusic>()?.ChangeMusic(false, SystemScript.DayOfYear);
         Meteor.TotalMeteorCounter = 0;
         Pause.PauseSaveDeltaTime = 0;
         world.Time.TimeScale = 1f;

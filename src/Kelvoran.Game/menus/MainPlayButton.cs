@@ -30,7 +30,8 @@ public sealed class MainPlayButton : Component
 
     /// <summary>
     /// Starts a battle: the wave generator is armed for the battle's first frame, the menu screen goes, the run flag
-    /// goes up, the battle screen appears, the birth flash marks the cannon and the record renews its templates.
+    /// goes up, the battle screen appears, the birth flash marks the cannon, the record renews its templates and the
+    /// battle music of the day starts.
     /// </summary>
     public static void BeginBattle(World world, Template? gameCanvas, Template? birthExplode)
     {
@@ -46,5 +47,6 @@ public sealed class MainPlayButton : Component
             world.Spawn(birthExplode, cannon.Transform.Position + BirthFlashOffset, Constants.ZeroQuaternion);
         }
         world.FindByTag(Tags.Constants)?.GetComponent<Constants>()?.SetConstants();
+        world.FindByTag(Tags.Music)?.GetComponent<BackgroundMusic>()?.ChangeMusic(true, SystemScript.DayOfYear);
     }
 }

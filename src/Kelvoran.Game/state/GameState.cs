@@ -37,5 +37,8 @@ public static class GameState
         CannonSelection.ResetStatics();
         RevivalDollarsButton.ResetStatics();
         InstagramButton.ResetStatics();
+        BackgroundMusic.ResetStatics();
+        BackgroundAudioPlayerManager.ResetStatics();
+        AscensionMusicController.ResetStatics();
     }
 }

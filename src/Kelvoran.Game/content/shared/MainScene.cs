@@ -29,12 +29,7 @@ public static class MainScene
         ground.Transform.Position = new Vector3(0, 0, 1);
         ground.AddComponent<SpriteRenderer>().Sprite = SceneryArt.Ground;
 
-        var music = world.CreateObject("Music");
-        music.Tag = Tags.Music;
-        var musicPlayer = music.AddComponent<SoundPlayer>();
-        musicPlayer.Group = MixerGroup.Music;
-        musicPlayer.Loop = true;
-        music.AddComponent<BackgroundAudioPlayerManager>();
+        MusicObject.Create(world);
 
         var secondVoice = world.CreateObject("SecondVoice");
         secondVoice.AddComponent<SoundPlayer>();

@@ -1,3 +1,5 @@
+using Kelvoran.Engine.Audio;
+
 namespace Kelvoran.Game.Content;
 
 /// <summary>
@@ -202,16 +204,8 @@ public static class MusicRenderer
         var rms = Math.Sqrt(sum / loop);
         var gain = rms > 0 ? (float)(TargetRms / rms) : 1f;
         var samples = new short[loop];
-        for (var i = 0; i < loop; i++) samples[i] = (short)(SoftLimit(mix[i] * gain) * short.MaxValue);
+        for (var i = 0; i < loop; i++) samples[i] = (short)(Limiter.Soft(mix[i] * gain) * short.MaxValue);
         return samples;
-    }
-
-    /// <summary>Passes the signal unchanged up to 0.6 of full scale and bends it smoothly towards 0.9 above.</summary>
-    public static float SoftLimit(float x)
-    {
-        var size = MathF.Abs(x);
-        if (size <= 0.6f) return x;
-        return MathF.CopySign(0.6f + 0.3f * MathF.Tanh((size - 0.6f) / 0.3f), x);
     }
 
     /// <summary>The piece's buffers, one per part, and their mix-down with the echo and the room.</summary>

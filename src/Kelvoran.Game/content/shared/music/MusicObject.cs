@@ -1,0 +1,27 @@
+using Kelvoran.Engine;
+using Kelvoran.Engine.Audio;
+
+namespace Kelvoran.Game.Content;
+
+/// <summary>
+/// The object tagged "Music": its looping sound player on the music group, the keeper that carries it across scene
+/// loads, and the music player with the four clips (the first day set's battle music, the shared battle music, the
+/// menu music, the second day set's battle music).
+/// </summary>
+public static class MusicObject
+{
+    public static SceneObject Create(World world)
+    {
+        var music = world.CreateObject("Music");
+        music.Tag = Tags.Music;
+        music.AddComponent<BackgroundAudioPlayerManager>();
+        var player = music.AddComponent<SoundPlayer>();
+        player.Group = MixerGroup.Music;
+        player.Loop = true;
+        music.AddComponent(new BackgroundMusic
+        {
+            audioClips = [GameMusic.BattleFirstSet, GameMusic.BattleShared, GameMusic.Menu, GameMusic.BattleSecondSet],
+        });
+        return music;
+    }
+}
