@@ -27,8 +27,7 @@ public static class HeadlessBattle
     /// <param name="recording">When given, hears the battle: what the mixer plays is written to it frame by frame.</param>
     public static BattleReport Run(BattleSettings settings, string language = "en", WavRecorder? recording = null)
     {
-        var world = Prepare(settings, language);
-        recording?.Mixer.Attach(world.Audio);
+        var world = Prepare(settings, language, recording);
         var player = settings.AutoPlay ? new AutoPlayer(world) : null;
         var limit = settings.Frames ?? LongestBattle;
 
@@ -78,10 +77,12 @@ public static class HeadlessBattle
     }
 
     /// <summary>A fresh game in a battle of the settings' mission, day and level, before its first frame.</summary>
-    private static World Prepare(BattleSettings settings, string language)
+    private static World Prepare(BattleSettings settings, string language, WavRecorder? recording)
     {
         GameState.ResetAll();
         var world = new World(new MemoryKeyValueStore(), new SeededRandom(settings.Seed));
+        // Before the battle starts, so that the recording hears its music from the first note.
+        recording?.Mixer.Attach(world.Audio);
         var date = FirstDayOfLeapYear.AddDays(settings.Day - 1);
         var services = GameServices.On(new DeviceInfo("headless", language)) with { Time = new FixedNetworkTime(date, world.MainThread) };
         GameStartup.StartBattle(world, services, settings.Mission, date, settings.Level);
