@@ -1,6 +1,5 @@
 using Kelvoran.Engine;
 using Kelvoran.Engine.Ui;
-using Kelvoran.Platform.Device;
 
 namespace Kelvoran.Game;
 
@@ -11,6 +10,6 @@ public sealed class LoadingLocalization : Component
 
     protected override void Created()
     {
-        if (LoadingText is not null) LoadingText.Value = DeviceInfo.Current.IsRussian ? "Загрузка..." : "Loading...";
+        if (LoadingText is not null) LoadingText.Value = GameServices.Current.Device.IsRussian ? "Загрузка..." : "Loading...";
     }
 }
