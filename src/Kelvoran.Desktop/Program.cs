@@ -113,7 +113,7 @@ internal static class Program
         if (options.StudioPage is { } page) InstagramButton.StudioPageAddress = page;
         GameMusic.RenderInBackground();
         (recording?.Mixer ?? speakers?.Mixer)?.Attach(world.Audio);
-        GameStartup.Start(world, services, new GameStartOptions(options.Battle, options.Screen));
+        GameStartup.Start(world, services, new GameStartOptions(options.Battle, options.Screen, LoadingScreen: true));
         Action<float>? afterStep = recording is not null ? recording.Advance : speakers is not null ? _ => speakers.Update() : null;
         var player = options.AutoPlay ? new AutoPlayer(world) : null;
         var loop = new FrameLoop(world, window, new WorldRenderer(sprites, texts, font), new InterfaceRenderer(sprites, font), afterStep, player, perfLog);

@@ -5,9 +5,10 @@ namespace Kelvoran.Game;
 
 /// <summary>
 /// How the app wants the game started: on the menu screen of a tab (the missions screen unless told), or straight
-/// into a battle.
+/// into a battle; through the loading screen, or straight into the battle-and-menu scene (a battle or a chosen tab
+/// always go straight).
 /// </summary>
-public sealed record GameStartOptions(bool QuickBattle, int? Screen = null);
+public sealed record GameStartOptions(bool QuickBattle, int? Screen = null, bool LoadingScreen = false);
 
 /// <summary>Registers the game's scenes on a world and opens the first one.</summary>
 public static class GameStartup
@@ -18,6 +19,11 @@ public static class GameStartup
         GameServices.Current = services;
         MixerSetup.Configure(world.Audio);
         SceneTable.Register(world);
+        if (options.LoadingScreen && !options.QuickBattle && options.Screen is null)
+        {
+            world.LoadSceneNow(SceneTable.Loading);
+            return;
+        }
         if (options.Screen is { } screen) SystemScript.MenuInt = screen;
         world.LoadSceneNow(SceneTable.Main);
         if (options.QuickBattle) QuickBattle.Start(world);

@@ -18,7 +18,7 @@ public sealed class Backcround : Component
     protected override void Created()
     {
         BackgroundPlacement = Transform;
-        MainCameraPlacement = World.FindByTag("MainCamera")?.Transform;
+        MainCameraPlacement = World.FindByTag(Tags.MainCamera)?.Transform;
         BackcroundStartPosition = Transform.Position;
         if (MainCameraPlacement is not null) MainCameraStartPosition = MainCameraPlacement.Position;
     }

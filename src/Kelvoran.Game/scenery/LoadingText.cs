@@ -11,7 +11,6 @@ public sealed class LoadingText : StateBehaviour
 {
     public const float MusicAt = 0.4f;
     public const float LoadAt = 0.95f;
-    public const int MainSceneIndex = 1;
 
     /// <summary>The title music's player, found by the tag "PromoMusic" when it starts.</summary>
     public SoundPlayer? audioSource;
@@ -21,11 +20,11 @@ public sealed class LoadingText : StateBehaviour
     public override void Update(Animator animator, AnimationState state)
     {
         var t = animator.NormalizedTime;
-        if (t > LoadAt) animator.World.LoadScene(MainSceneIndex);
+        if (t > LoadAt) animator.World.LoadScene(SceneTable.MainBuildIndex);
         if (Playprotocol && t > MusicAt)
         {
             Playprotocol = false;
-            audioSource = animator.World.FindByTag("PromoMusic")?.GetComponent<SoundPlayer>();
+            audioSource = animator.World.FindByTag(Tags.PromoMusic)?.GetComponent<SoundPlayer>();
             audioSource?.Play();
         }
     }

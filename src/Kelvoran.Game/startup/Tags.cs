@@ -16,6 +16,7 @@ public static class Tags
     public const string GameCanvas = "GameCanvas";
     public const string Lazer = "Lazer";
     public const string LittleSnowCreator = "LittleSnowCreator";
+    public const string MainCamera = "MainCamera";
     public const string MainCanvas = "MainCanvas";
     public const string MainMenuText = "MainMenuText";
     public const string Meteor = "Meteor";
@@ -29,6 +30,7 @@ public static class Tags
     public const string Player = "Player";
     public const string PlayerMini = "Player Mini";
     public const string Poison = "Poison";
+    public const string PromoMusic = "PromoMusic";
     public const string PortalsLite = "Portals Lite";
     public const string Rain = "Rain";
     public const string RevivalButton = "RevivalButton";
