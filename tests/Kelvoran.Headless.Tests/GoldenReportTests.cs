@@ -12,7 +12,7 @@ namespace Kelvoran.Headless.Tests;
 public class GoldenReportTests
 {
     /// <summary>Timing, and the memory collector's counts, which follow the machine's heap budget rather than the battle.</summary>
-    private static readonly string[] MachineKeys = { "framesPerSecond", "gcPauseMs", "gen0", "gen1", "gen2" };
+    internal static readonly string[] MachineKeys = { "framesPerSecond", "gcPauseMs", "gen0", "gen1", "gen2" };
 
     private static readonly string GoldenFile = Path.Combine(AppContext.BaseDirectory, "golden", "headless-reports.jsonl");
 

@@ -77,10 +77,21 @@ public sealed class CloudManager : Component
         TakeOrGiveDisplayName(result);
         Constants.levelCreator?.CreateLevel();
         LevelMainTime.SetTime();
+        SwitchToMenuMusic();
         SystemScript.NetworkSuccess = true;
         SystemScript.LastLoginDateTime = result.PreviousLoginTime ?? default;
         CloudPlayerId = result.PlayerId;
         SystemScript.SetUtsTime();
+    }
+
+    /// <summary>
+    /// The menu's music follows a login; a battle started straight from the command line, before the login answered,
+    /// keeps its own.
+    /// </summary>
+    private void SwitchToMenuMusic()
+    {
+        if (World.FindByTag("GameCanvas") is not null) return;
+        World.FindByTag("Music")?.GetComponent<BackgroundMusic>()?.ChangeMusic(false, SystemScript.DayOfYear);
     }
 
     /// <summary>Without a login the game cannot be played: the no-Internet screen offers a retry.</summary>

@@ -1,0 +1,114 @@
+using Kelvoran.Game.Content;
+
+namespace Kelvoran.Game.Tests;
+
+/// <summary>The game's music: its notation, its six pieces, and how a piece is rendered into a seamless loop.</summary>
+public class MusicTests
+{
+    public static TheoryData<string> Pieces => new(GameMusic.All.Select(clip => clip.Name));
+
+    private static readonly Dictionary<string, Func<Piece>> Composers = new()
+    {
+        ["TitleAnthem"] = TitleAnthemTheme.Compose,
+        ["BrightHarbour"] = BrightHarbourTheme.Compose,
+        ["Skyfire"] = SkyfireTheme.Compose,
+        ["IronRain"] = IronRainTheme.Compose,
+        ["NightCharge"] = NightChargeTheme.Compose,
+        ["Starfield"] = StarfieldTheme.Compose,
+    };
+
+    [Theory]
+    [MemberData(nameof(Pieces))]
+    public void Every_piece_lasts_one_to_two_minutes_and_every_line_of_it_is_well_formed(string name)
+    {
+        var piece = Composers[name]();
+
+        Assert.InRange(piece.Seconds, 60, 120);
+        Assert.Equal(piece.LoopSamples, GameMusic.All.Single(clip => clip.Name == name).SampleCount);
+        _ = new ChordTrack(piece);
+        var sections = 0;
+        foreach (var section in piece.Sections)
+        {
+            foreach (var line in new[] { section.Lead, section.Bells })
+            {
+                if (line is null) continue;
+                var notes = Notation.Parse(line);
+                Assert.True(notes[^1].Beat + notes[^1].Beats <= section.Bars * Piece.BeatsPerBar, $"\"{line}\" is longer than its section");
+            }
+            if (section.Bass is not null) BassLine.Parse(section.Bass);
+            foreach (var groove in new[] { section.Drums, section.Fill })
+            {
+                if (groove is not null) Assert.NotEmpty(groove.Hits(Piece.BeatsPerBar));
+            }
+            if (section.Lead is not null) sections++;
+        }
+        Assert.True(sections >= 2, "a piece needs a melody in more than one section");
+    }
+
+    [Fact]
+    public void The_pieces_are_in_the_order_the_game_needs_them_with_their_own_tempos()
+    {
+        Assert.Equal(["TitleAnthem", "BrightHarbour", "Skyfire", "IronRain", "NightCharge", "Starfield"], GameMusic.All.Select(clip => clip.Name));
+        var tempos = Composers.Values.Select(compose => compose().Tempo).ToList();
+        Assert.Equal(tempos.Count, tempos.Distinct().Count());
+        Assert.True(StarfieldTheme.Compose().Tempo < BrightHarbourTheme.Compose().Tempo);
+        Assert.All(new[] { SkyfireTheme.Compose(), IronRainTheme.Compose(), NightChargeTheme.Compose() }, battle => Assert.True(battle.Tempo >= 130));
+    }
+
+    [Theory]
+    [InlineData("E5e E5e B4e E5e G5q F#5e E5e | G5h. Rq", 8, 7.0)]
+    [InlineData("C4w | -h D4h", 2, 8.0)]
+    [InlineData("Bb3q C#4q Rh", 2, 2.0)]
+    public void Notation_reads_notes_rests_holds_and_dotted_lengths(string line, int notes, double lastEnds)
+    {
+        var parsed = Notation.Parse(line);
+
+        Assert.Equal(notes, parsed.Count);
+        Assert.Equal(lastEnds, parsed[^1].Beat + parsed[^1].Beats);
+    }
+
+    [Theory]
+    [InlineData("C4q D4q E4q")]
+    [InlineData("C4q D4q E4q F4q G4q | C4w")]
+    [InlineData("H4w")]
+    [InlineData("C4x C4x C4x C4x")]
+    [InlineData("-w")]
+    public void Notation_refuses_a_bar_that_is_not_full_and_unknown_notes_or_lengths(string line)
+    {
+        Assert.Throws<FormatException>(() => Notation.Parse(line));
+    }
+
+    [Theory]
+    [InlineData("Am", 9, new[] { 0, 3, 7 }, 9)]
+    [InlineData("C/E", 0, new[] { 0, 4, 7 }, 4)]
+    [InlineData("Fmaj7", 5, new[] { 0, 4, 7, 11 }, 5)]
+    [InlineData("Bb", 10, new[] { 0, 4, 7 }, 10)]
+    [InlineData("F#m", 6, new[] { 0, 3, 7 }, 6)]
+    [InlineData("Csus4", 0, new[] { 0, 5, 7 }, 0)]
+    public void Chords_are_read_from_their_names(string name, int root, int[] intervals, int bass)
+    {
+        var chord = Chord.Parse(name);
+
+        Assert.Equal(root, chord.Root);
+        Assert.Equal(intervals, chord.Intervals);
+        Assert.Equal(bass, chord.Bass);
+        Assert.Throws<FormatException>(() => Chord.Parse("Cxyz"));
+    }
+
+    [Fact]
+    public void A_rendered_piece_folds_its_last_notes_tail_onto_its_start_so_the_loop_has_no_gap_and_it_is_brought_to_the_common_loudness()
+    {
+        var piece = new Piece("Tiny", 120, seed: 1, new Section(2, "C C") { Lead = "Rw | C5w", Pad = false });
+
+        var first = MusicRenderer.Render(piece);
+        var second = MusicRenderer.Render(new Piece("Tiny", 120, seed: 1, new Section(2, "C C") { Lead = "Rw | C5w", Pad = false }));
+
+        Assert.Equal(piece.LoopSamples, first.Length);
+        Assert.Equal(first, second);
+        var opening = first.Take(MusicRenderer.SampleRate / 20).Max(sample => Math.Abs((int)sample));
+        Assert.True(opening > 300, "the note held over the end should still sound as the loop starts again");
+        var rms = Math.Sqrt(first.Average(sample => sample / 32768.0 * (sample / 32768.0)));
+        Assert.InRange(20 * Math.Log10(rms), -18, -16);
+        Assert.True(first.Max(sample => Math.Abs((int)sample)) < 0.91 * short.MaxValue);
+    }
+}
