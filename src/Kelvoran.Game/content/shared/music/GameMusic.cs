@@ -21,6 +21,8 @@ public static class GameMusic
 
     private static AudioClip Clip(Piece piece) => new(piece.Name, MusicRenderer.SampleRate, piece.LoopSamples, () => MusicRenderer.Render(piece));
 
+    /// <summary>Set once the rendering threads have been started: the pieces they render never change.</summary>
+    [ClassWideCache]
     private static int _started;
 
     /// <summary>Starts rendering every piece on low-priority background threads (once; later calls do nothing).</summary>
