@@ -90,8 +90,8 @@ public sealed class CloudManager : Component
     /// </summary>
     private void SwitchToMenuMusic()
     {
-        if (World.FindByTag("GameCanvas") is not null) return;
-        World.FindByTag("Music")?.GetComponent<BackgroundMusic>()?.ChangeMusic(false, SystemScript.DayOfYear);
+        if (World.FindByTag(Tags.GameCanvas) is not null) return;
+        World.FindByTag(Tags.Music)?.GetComponent<BackgroundMusic>()?.ChangeMusic(false, SystemScript.DayOfYear);
     }
 
     /// <summary>Without a login the game cannot be played: the no-Internet screen offers a retry.</summary>

@@ -40,7 +40,7 @@ public class TagTests
     {
         var game = new GameWorld();
         var given = new HashSet<string>();
-        foreach (var scene in new[] { SceneTable.Main, SceneTable.Ascension })
+        foreach (var scene in new[] { SceneTable.Loading, SceneTable.Main, SceneTable.Ascension })
         {
             game.World.LoadSceneNow(scene);
             foreach (var o in game.World.Objects) given.Add(o.Tag);
