@@ -17,13 +17,13 @@ public sealed class GameWorld
     /// Whether the scene starts with its menu screen; without it the scene starts as it does after the constellation
     /// screen was shown last, which leaves battle tests a field of their own.
     /// </param>
-    public GameWorld(IKeyValueStore? store = null, string language = "en", int seed = 1, bool quickBattle = false, bool menu = false)
+    public GameWorld(IKeyValueStore? store = null, string language = "en", int seed = 1, bool quickBattle = false, bool menu = false, int? screen = null, bool reset = true)
     {
-        GameState.ResetAll();
+        if (reset) GameState.ResetAll();
         Store = store ?? new MemoryKeyValueStore();
         World = new World(Store, new SeededRandom(seed));
         if (!menu) SystemScript.MenuInt = AscensionMainButton.TabIndex;
-        GameStartup.Start(World, GameServices.On(new DeviceInfo("test-device", language)), new GameStartOptions(quickBattle));
+        GameStartup.Start(World, GameServices.On(new DeviceInfo("test-device", language)), new GameStartOptions(quickBattle, screen));
     }
 
     public World World { get; }

@@ -31,6 +31,7 @@ public sealed class FakeBackend(World world) : IBackendClient
     public List<IReadOnlyList<KeyValuePair<string, string>>> Saves { get; } = new();
     public List<(string Statistic, int Value)> Statistics { get; } = new();
     public List<string> Names { get; } = new();
+    public List<string> BoardFetches { get; } = new();
     public List<string> Registrations { get; } = new();
     public List<string> Recoveries { get; } = new();
 
@@ -64,8 +65,11 @@ public sealed class FakeBackend(World world) : IBackendClient
         Answer(onSuccess, onError);
     }
 
-    public void GetLeaderboard(string statisticName, int start, int maxResults, Action<LeaderboardPage> onSuccess, Action<BackendError> onError) =>
+    public void GetLeaderboard(string statisticName, int start, int maxResults, Action<LeaderboardPage> onSuccess, Action<BackendError> onError)
+    {
+        BoardFetches.Add(statisticName);
         Answer(() => onSuccess(Board), onError);
+    }
 
     public void GetLeaderboardPosition(string statisticName, Action<LeaderboardPosition?> onSuccess, Action<BackendError> onError) =>
         Answer(() => onSuccess(null), onError);

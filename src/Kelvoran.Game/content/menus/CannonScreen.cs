@@ -81,7 +81,6 @@ public static class CannonScreen
     private static (Button Button, Text Price) AddPurchaseButton(SceneObject card)
     {
         var button = UiFactory.AddButton(card, "PurshesButton", Center, new Vector2(135, -120), new Vector2(400, 125), MenuArt.PurchaseButton, Color.White);
-        UiFactory.AddImage(button.Object, "PurshesCoin", new Vector2(0, 0.5f), new Vector2(70, 6), new Vector2(78, 78), MenuArt.Coin, Color.White);
         var price = UiFactory.AddText(button.Object, "PurchesText", Center, new Vector2(30, 8), new Vector2(260, 90), "", 52, Palette.Ink);
         price.Wrap = false;
         return (button, price);
@@ -110,7 +109,7 @@ public static class CannonScreen
         panel.AddComponent<Button>().OnClick = modal.Close;
         var card = UiFactory.AddImage(panel, "TutorialImage", Center, new Vector2(0, 120), new Vector2(TutorialCards.Width, TutorialCards.Height), null, Color.White);
         card.PreserveAspect = true;
-        panel.Active = Constants.BattleCounter == 0 && Constants.TotalCannonPurshesingDollars == 0;
+        panel.AddComponent(new NewPlayerHints { UntilFirstCannonBought = true });
         return card;
     }
 }

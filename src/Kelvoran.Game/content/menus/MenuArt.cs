@@ -18,7 +18,7 @@ public static class MenuArt
     public static readonly Sprite TitleRibbon = BuildTitleRibbon();
     public static readonly Sprite StudioPageIcon = BuildStudioPageIcon();
     public static readonly Sprite WideButton = BuildWideButton("WideButton", Palette.GoldDeep, Palette.Gold);
-    public static readonly Sprite PurchaseButton = BuildWideButton("PurchaseButton", Palette.PoisonDeep, Palette.Poison);
+    public static readonly Sprite PurchaseButton = BuildPurchaseButton();
 
     public static Sprite Coin => ProjectileArt.Coin;
 
@@ -115,14 +115,24 @@ public static class MenuArt
         return b.Build();
     }
 
-    private static Sprite BuildWideButton(string name, Color rim, Color face)
+    /// <summary>The green button that buys a cannon, with the coin its price is paid in; the price is a text on it.</summary>
+    private static Sprite BuildPurchaseButton()
+    {
+        var b = WideButtonFrame("PurchaseButton", Palette.PoisonDeep, Palette.Poison);
+        b.Picture(ProjectileArt.Coin, 40, 34, 0.72f);
+        return b.Build();
+    }
+
+    private static Sprite BuildWideButton(string name, Color rim, Color face) => WideButtonFrame(name, rim, face).Build();
+
+    private static SpriteBuilder WideButtonFrame(string name, Color rim, Color face)
     {
         var b = new SpriteBuilder(name, 480, 150);
         b.Rect(0, 0, 480, 144, Palette.Shadow, 56);
         b.Rect(4, 8, 472, 138, rim, 54);
         b.Rect(10, 18, 460, 124, face, 48);
         b.Rect(26, 82, 428, 46, Color.White.WithAlpha(0.18f), 23);
-        return b.Build();
+        return b;
     }
 
     /// <summary>A rounded speech bubble pointing up at what it explains, sized for its text.</summary>

@@ -91,7 +91,7 @@ public static class PlayScreen
         var up = UiFactory.AddImage(panel, "TutorialImageUp", Bottom, new Vector2(0, 1350), size, null, Color.White);
         var middle = UiFactory.AddImage(panel, "TutorialImageMidle", Bottom, new Vector2(0, 880), size, null, Color.White);
         up.PreserveAspect = middle.PreserveAspect = true;
-        panel.Active = Constants.BattleCounter == 0 && Constants.EverydayMissionProtocol == 0 && Constants.SpetialMissionProtocol == 0 && Constants.HardMissionProtocol == 0;
+        panel.AddComponent<NewPlayerHints>();
         return (up, middle);
     }
 }

@@ -30,8 +30,8 @@ public static class StoreArt
         b.Rect(24, 26, OfferWidth - 48, 96, Palette.GoldDeep, 30);
         b.Rect(28, 32, OfferWidth - 56, 86, Palette.Gold, 26);
         b.Rect(40, 84, OfferWidth - 80, 22, Color.White.WithAlpha(0.2f), 11);
-        b.Picture(MenuArt.Coin, 40, 40, 0.7f);
-        b.Text(NumberTexts.Of(price), 186, 74, 54, Palette.Ink);
+        b.Picture(MenuArt.Coin, 36, 42, 0.6f);
+        b.Text(NumberTexts.Of(price), 198, 74, 50, Palette.Ink);
         return b.Build();
     }
 
@@ -63,8 +63,8 @@ public static class StoreArt
         b.Rect(4, 8, FreeWidth - 8, FreeHeight - 10, Palette.IceDeep, 38);
         b.Rect(10, 16, FreeWidth - 20, FreeHeight - 24, Palette.Ice, 34);
         b.Rect(24, 200, FreeWidth - 48, 60, Color.White.WithAlpha(0.18f), 30);
-        b.Picture(icon, 36, 90, 1.3f);
-        b.Text(amount, 290, 150, 86, Palette.Cream);
+        b.Picture(icon, 40, 110, 1.0f);
+        b.Text(amount, 300, 170, 84, Palette.Cream);
         b.Rect(FreeWidth - 132, 20, 110, 74, Palette.Ink.WithAlpha(0.5f), 20);
         b.Picture(InterfaceArt.VideoMark, FreeWidth - 125, 26, 1f);
         return b.Build();

@@ -27,9 +27,10 @@ public static class StoreScreen
         AddOffer(canvas, "GetThreeRevivals", 340, StoreArt.ThreeRevivals, offer => offer.GetThreeRevivals = true);
 
         localization.FreeItemsText = Heading(canvas, "FreeItemsText", 1020);
-        AddFreeItems(canvas, "FreeDollarsButton", -250, StoreArt.FreeDollars, StoreArt.FreeDollarsGreat, dollars: true);
+        var dollars = AddFreeItems(canvas, "FreeDollarsButton", -250, StoreArt.FreeDollars, StoreArt.FreeDollarsGreat, dollars: true);
         AddFreeItems(canvas, "FreeRevivalsButton", 250, StoreArt.FreeRevivals, StoreArt.FreeRevivalsGreat, dollars: false);
-        localization.DollarsText = UiFactory.AddText(canvas, "DollarsText", Bottom, new Vector2(-250, 650), new Vector2(460, 60), "", 40, Palette.Cream);
+        localization.DollarsText = UiFactory.AddText(dollars, "DollarsText", new Vector2(0.5f, 0), new Vector2(-60, 62), new Vector2(300, 56), "", 38, Palette.Cream);
+        localization.DollarsText.Wrap = false;
 
         localization.DownImages = MenuChrome.AddTabBar(canvas);
         MenuChrome.AddDisplays(canvas);
@@ -50,10 +51,11 @@ public static class StoreScreen
         button.OnClick = shop.PurshesRevivalsAndCrislalsOnClick;
     }
 
-    private static void AddFreeItems(SceneObject canvas, string name, float x, Sprite picture, Sprite great, bool dollars)
+    private static SceneObject AddFreeItems(SceneObject canvas, string name, float x, Sprite picture, Sprite great, bool dollars)
     {
         var button = UiFactory.AddButton(canvas, name, Bottom, new Vector2(x, 840), new Vector2(StoreArt.FreeWidth, StoreArt.FreeHeight), picture, Color.White);
         var free = button.Object.AddComponent(new RevivalDollarsButton { IsDollarsButton = dollars, GreatOfferSprite = great });
         button.OnClick = free.RevivalDollarsButtonOnClick;
+        return button.Object;
     }
 }
