@@ -48,8 +48,14 @@ public sealed class ScrollList : Component
         if (Object.GetComponent<Mask>() is null) Object.AddComponent<Mask>();
     }
 
-    /// <summary>Scrolls to a position, kept between the top and the bottom of the content.</summary>
+    /// <summary>Scrolls to a position, kept between the top and the bottom of the content; a glide stops.</summary>
     public void ScrollTo(float position)
+    {
+        _speed = 0f;
+        MoveTo(position);
+    }
+
+    private void MoveTo(float position)
     {
         ScrollPosition = Math.Clamp(position, 0f, MaxScroll);
         if (Content is not null) Content.Offset = new Vector2(Content.Offset.X, ScrollPosition);
@@ -107,7 +113,7 @@ public sealed class ScrollList : Component
         if (!_dragging) return;
         _speed = y - _lastY;
         _lastY = y;
-        ScrollTo(_startScroll + (y - _startY));
+        MoveTo(_startScroll + (y - _startY));
     }
 
     private void Glide()
@@ -117,7 +123,7 @@ public sealed class ScrollList : Component
             _speed = 0f;
             return;
         }
-        ScrollTo(ScrollPosition + _speed);
+        MoveTo(ScrollPosition + _speed);
         _speed = ScrollPosition <= 0f || ScrollPosition >= MaxScroll ? 0f : _speed * GlideKeep;
     }
 
@@ -125,7 +131,6 @@ public sealed class ScrollList : Component
     {
         if (input.WheelDelta == 0 || !input.HasHover) return;
         if (!Rect.CanvasRect.Contains(Canvas.ScreenToReference(input.HoverPosition, World.Display))) return;
-        _speed = 0f;
         ScrollTo(ScrollPosition - input.WheelDelta * WheelStep);
     }
 }

@@ -18,7 +18,7 @@ public class MenuNavigationTests
 
         Assert.Equal(2, SystemScript.MenuInt);
         Assert.Same(shown, menu.Screen);
-        Assert.Equal(MenuScenes.Main, menu.World.CurrentSceneName);
+        Assert.Equal(SceneTable.Main, menu.World.CurrentSceneName);
     }
 
     [Fact]
@@ -73,7 +73,7 @@ public class MenuNavigationTests
 
         menu.Tab(3);
 
-        Assert.Equal(MenuScenes.Ascension, menu.World.CurrentSceneName);
+        Assert.Equal(SceneTable.Ascension, menu.World.CurrentSceneName);
         Assert.Equal(3, SystemScript.MenuInt);
         Assert.Equal("In Menu", menu.World.Audio.CurrentSnapshot!.Name);
         var canvas = menu.World.FindByTag("AscensionCanvas");
@@ -93,7 +93,7 @@ public class MenuNavigationTests
 
         menu.Tab(1);
 
-        Assert.Equal(MenuScenes.Main, menu.World.CurrentSceneName);
+        Assert.Equal(SceneTable.Main, menu.World.CurrentSceneName);
         Assert.Equal(1, SystemScript.MenuInt);
         Assert.Equal("Normal", menu.World.Audio.CurrentSnapshot!.Name);
         Assert.Equal("CannonCanvas", menu.Screen!.Name);

@@ -10,6 +10,7 @@ public static class StoreArt
 {
     public const int OfferWidth = 310, OfferHeight = 420;
     public const int FreeWidth = 470, FreeHeight = 300;
+    private const float IconSide = 128f;
 
     public static readonly Sprite OneCristal = Offer("OfferOneCristal", PurshesRevivalsAndCrislals.OneCristalPrice, b => Cristals(b, 1));
     public static readonly Sprite ThreeCristals = Offer("OfferThreeCristals", PurshesRevivalsAndCrislals.ThreeCristalsPrice, b => Cristals(b, 3));
@@ -63,7 +64,8 @@ public static class StoreArt
         b.Rect(4, 8, FreeWidth - 8, FreeHeight - 10, Palette.IceDeep, 38);
         b.Rect(10, 16, FreeWidth - 20, FreeHeight - 24, Palette.Ice, 34);
         b.Rect(24, 200, FreeWidth - 48, 60, Color.White.WithAlpha(0.18f), 30);
-        b.Picture(icon, 40, 110, 1.0f);
+        // Coin and heart are drawn on canvases of different sizes: both show 128 pixels wide here.
+        b.Picture(icon, 40, 110, IconSide / icon.Width);
         b.Text(amount, 300, 170, 84, Palette.Cream);
         b.Rect(FreeWidth - 132, 20, 110, 74, Palette.Ink.WithAlpha(0.5f), 20);
         b.Picture(InterfaceArt.VideoMark, FreeWidth - 125, 26, 1f);
