@@ -21,7 +21,7 @@ public sealed class DisplayNameService(IBackendStore store)
     public static string Validate(string? requested)
     {
         var name = (requested ?? "").Trim();
-        if (!TextRules.IsWellFormed(name) || !TextRules.IsPrintable(name))
+        if (!TextRules.IsStorable(name) || !TextRules.IsPrintable(name))
             throw BackendException.Invalid("The name contains invalid characters.");
         var length = TextRules.Length(name);
         if (length < MinLength) throw BackendException.Invalid($"The name is too short: it needs at least {MinLength} characters.");

@@ -104,7 +104,7 @@ public sealed class EmailAccountService(
     {
         if (password is null || password.Length < MinPasswordLength)
             throw BackendException.Invalid($"The password is too short: it needs at least {MinPasswordLength} characters.");
-        if (password.Length > MaxPasswordLength || !TextRules.IsWellFormed(password))
+        if (password.Length > MaxPasswordLength || !TextRules.IsStorable(password))
             throw BackendException.Invalid($"The password may have at most {MaxPasswordLength} characters.");
         return password;
     }

@@ -22,7 +22,7 @@ public sealed class PlayerDataService(IBackendStore store)
             if (key.Length is 0 or > MaxKeyLength || !TextRules.IsPrintable(key))
                 throw BackendException.Invalid($"A key must have 1 to {MaxKeyLength} printable characters.");
             if (value is null) throw BackendException.Invalid($"The value of \"{key}\" is missing.");
-            if (value.Length > MaxValueLength || !TextRules.IsWellFormed(value))
+            if (value.Length > MaxValueLength || !TextRules.IsStorable(value))
                 throw BackendException.Invalid($"The value of \"{key}\" must be text of at most {MaxValueLength} characters.");
             valid[key] = value;
         }

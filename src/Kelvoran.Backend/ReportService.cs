@@ -16,7 +16,7 @@ public sealed class ReportService(IBackendStore store, TimeProvider clock)
         var address = (email ?? "").Trim();
         var text = message ?? "";
         if (text.Trim().Length == 0) throw BackendException.Invalid("The message is empty.");
-        if (!TextRules.IsWellFormed(text) || !TextRules.IsWellFormed(address)) throw BackendException.Invalid("The message contains invalid characters.");
+        if (!TextRules.IsStorable(text) || !TextRules.IsStorable(address)) throw BackendException.Invalid("The message contains invalid characters.");
         if (System.Text.Encoding.UTF8.GetByteCount(text) + System.Text.Encoding.UTF8.GetByteCount(address) > MaxFeedbackBytes)
             throw BackendException.Invalid("The message is too long.");
         await store.AddFeedbackAsync(playerId, address, text, clock.GetUtcNow().ToUnixTimeMilliseconds(), cancellationToken);
@@ -44,7 +44,7 @@ public sealed class ReportService(IBackendStore store, TimeProvider clock)
     {
         var value = text ?? "";
         if (required && value.Length == 0) throw BackendException.Invalid($"An event has no {what}.");
-        if (value.Length > maxLength || !TextRules.IsWellFormed(value))
+        if (value.Length > maxLength || !TextRules.IsStorable(value))
             throw BackendException.Invalid($"An event's {what} must be text of at most {maxLength} characters.");
         return value;
     }

@@ -21,12 +21,15 @@ public static class TextRules
         return true;
     }
 
-    /// <summary>True when the text holds no lone surrogate, so it can be stored and sent as UTF-8 unchanged.</summary>
-    public static bool IsWellFormed(string text)
+    /// <summary>
+    /// True when every database can keep the text as it is: no lone surrogate (it has no UTF-8 form) and no NUL
+    /// character (PostgreSQL text cannot hold one).
+    /// </summary>
+    public static bool IsStorable(string text)
     {
         foreach (var rune in EnumerateRunesOrNull(text))
         {
-            if (rune is null) return false;
+            if (rune is not { } value || value.Value == 0) return false;
         }
 
         return true;

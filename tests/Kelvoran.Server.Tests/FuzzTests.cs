@@ -9,10 +9,11 @@ namespace Kelvoran.Server.Tests;
 /// Random and mutated requests against a running server: bodies, headers, paths, numbers at their limits, wrong
 /// types, huge strings and broken UTF-8. Every answer must be 2xx or 4xx, and the server must go on serving.
 /// </summary>
-public sealed class FuzzTests(ServerFixture server) : IClassFixture<ServerFixture>
+public abstract class FuzzTests(ServerFixture server)
 {
-    private const int Requests = 12_000;
     private const int Workers = 8;
+
+    protected abstract int Requests { get; }
 
     private static readonly (string Method, string Path, string Body)[] Templates =
     [
@@ -44,9 +45,10 @@ public sealed class FuzzTests(ServerFixture server) : IClassFixture<ServerFixtur
     private static readonly string[] Numbers =
         ["0", "1", "-1", "100", "101", "2147483647", "2147483648", "-2147483649", "9223372036854775808", "1e3", "1.5", "0x10", "NaN", "\"7\"", "null", "[]", "{}", "true"];
 
-    [Fact]
-    public async Task Ten_thousand_random_and_mutated_requests_get_only_2xx_or_4xx_answers_and_the_server_serves_on()
+    [SkippableFact]
+    public async Task Random_and_mutated_requests_get_only_2xx_or_4xx_answers_and_the_server_serves_on()
     {
+        Skip.If(server.SkipReason is not null, server.SkipReason);
         var tickets = new List<string>();
         for (var i = 0; i < 4; i++) tickets.Add((await server.Client.LoginAsync($"device-fuzz-{i:D4}")).Ticket);
         var failures = new ConcurrentQueue<string>();
@@ -67,7 +69,7 @@ public sealed class FuzzTests(ServerFixture server) : IClassFixture<ServerFixtur
         })));
 
         Assert.True(failures.IsEmpty, $"{failures.Count} bad answers, for example:\n" + string.Join('\n', failures.Take(10)));
-        Assert.True(answered >= 10_000);
+        Assert.Equal(Requests, answered);
         await server.Client.CallAsync(HttpMethod.Get, "/health", null, null);
         var login = await server.Client.LoginAsync("device-after-fuzz");
         await server.Client.CallAsync(HttpMethod.Put, "/v1/player/data", """{"data":{"Dollars":"500"}}""", login.Ticket);
@@ -260,4 +262,16 @@ public sealed class FuzzTests(ServerFixture server) : IClassFixture<ServerFixtur
         random.NextBytes(bytes);
         return bytes;
     }
+}
+
+/// <summary>Twelve thousand requests at the server over its SQLite file.</summary>
+public sealed class SqliteFuzzTests(ServerFixture server) : FuzzTests(server), IClassFixture<ServerFixture>
+{
+    protected override int Requests => 12_000;
+}
+
+/// <summary>The same over PostgreSQL, which refuses some text SQLite keeps (a NUL character, for one).</summary>
+public sealed class PostgresFuzzTests(PostgresServerFixture server) : FuzzTests(server), IClassFixture<PostgresServerFixture>
+{
+    protected override int Requests => 4_000;
 }

@@ -75,6 +75,7 @@ public sealed class ServerApiTests(ServerFixture server) : IClassFixture<ServerF
         await Api.CallAsync(Put, "/v1/player/data", tooMany, player.Ticket, 400);
         await Api.CallAsync(Put, "/v1/player/data", """{"data":{"Dollars":null}}""", player.Ticket, 400);
         await Api.CallAsync(Put, "/v1/player/data", """{"data":{"Dollars":5}}""", player.Ticket, 400);
+        await Api.CallAsync(Put, "/v1/player/data", """{"data":{"Dollars":"5\u0000"}}""", player.Ticket, 400);
         await Api.CallAsync(Put, "/v1/player/data", $$$"""{"data":{"{{{new string('k', 65)}}}":"v"}}""", player.Ticket, 400);
         await Api.CallAsync(Put, "/v1/player/data", $$$"""{"data":{"Dollars":"{{{new string('9', 1025)}}}"}}""", player.Ticket, 400);
 
