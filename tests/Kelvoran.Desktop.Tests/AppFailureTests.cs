@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Kelvoran.StoreHelper;
 
 namespace Kelvoran.Desktop.Tests;
 
@@ -29,6 +30,27 @@ public sealed class AppFailureTests : IDisposable
 
         Assert.Equal(1, exitCode);
         Assert.Contains($"The device identifier file {_folder}/device-id is a named pipe, not a regular file", error);
+    }
+
+    [Fact]
+    public void A_store_another_process_holds_locked_stops_the_start_naming_that_process()
+    {
+        var store = Path.Combine(_folder, "kelvoran", "kelvoran.db");
+        Directory.CreateDirectory(Path.GetDirectoryName(store)!);
+        using var holder = StoreNeighbour.Start(StoreNeighbour.HoldLock, store);
+        try
+        {
+            var (exitCode, error) = Run("--frames 1");
+
+            Assert.Equal(1, exitCode);
+            Assert.Contains($"Cannot open the device store {store}: process {holder.Id} (", error);
+            Assert.Contains("holds its lock", error);
+        }
+        finally
+        {
+            holder.StandardInput.Close();
+            holder.WaitForExit();
+        }
     }
 
     [Theory]

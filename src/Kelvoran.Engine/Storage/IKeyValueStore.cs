@@ -1,8 +1,9 @@
 namespace Kelvoran.Engine.Storage;
 
 /// <summary>
-/// The persistent key-value store of integers and strings. A write is durable when the call returns.
-/// Integer and string values live side by side: reading a key as the other type yields the default.
+/// The persistent key-value store of integers and strings. Every read sees every write made before it; a batch
+/// is kept whole or not at all. Integer and string values live side by side: reading a key as the other type
+/// yields the default.
 /// </summary>
 public interface IKeyValueStore
 {
@@ -12,4 +13,7 @@ public interface IKeyValueStore
     void SetInt(string key, int value);
     void SetString(string key, string value);
     void DeleteKey(string key);
+
+    /// <summary>Makes the batch's writes in their order, as one: after a crash the store holds all of them or none.</summary>
+    void Write(KeyValueBatch batch);
 }

@@ -27,4 +27,13 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
         _ints.Remove(key);
         _strings.Remove(key);
     }
+
+    public void Write(KeyValueBatch batch)
+    {
+        foreach (var write in batch.Writes)
+        {
+            if (write.Value is int number) SetInt(write.Key, number);
+            else SetString(write.Key, (string)write.Value);
+        }
+    }
 }

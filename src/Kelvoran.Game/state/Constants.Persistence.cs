@@ -1,10 +1,13 @@
 using Kelvoran.Engine;
+using Kelvoran.Engine.Diagnostics;
+using Kelvoran.Engine.Storage;
 
 namespace Kelvoran.Game;
 
 public sealed partial class Constants
 {
     private const int SavedArrayLength = 50;
+    private const int HighestCannonNumber = 21;
 
     private static readonly string[] AscensionSkillKeys = IndexedKeys("AscensionSkillIsAcitve");
     private static readonly string[] OpenCannonKeys = IndexedKeys("OpenCannons");
@@ -15,51 +18,67 @@ public sealed partial class Constants
     /// </summary>
     public static void SaveAll() => World.Current.FindByTag(Tags.CloudManager)?.GetComponent<CloudManager>()?.SaveData();
 
-    /// <summary>Writes the record's device copy, in a fixed order; called by the backend's save acknowledgement.</summary>
+    /// <summary>
+    /// Writes the record's device copy, in a fixed order, as one batch: a crash leaves the last whole save, never a
+    /// mix of two. Called by the backend's save acknowledgement.
+    /// </summary>
     public static void SaveAllOnDevice()
     {
-        var store = World.Current.Store;
-        store.SetInt("Dollars", Dollars);
-        store.SetInt("Cristals", Cristals);
-        store.SetInt("Revivals", Revivals);
-        store.SetInt("TotalCannonPurshesingDollars", TotalCannonPurshesingDollars);
-        for (var i = 0; i < SavedArrayLength; i++) store.SetInt(AscensionSkillKeys[i], AscensionSkillIsAcitve[i]);
-        for (var i = 0; i < SavedArrayLength; i++) store.SetInt(OpenCannonKeys[i], OpenCannons[i]);
-        store.SetInt("MusicOn", MusicOn);
-        store.SetInt("SoundsOn", SoundsOn);
-        store.SetInt("CannonNumber", CannonNumber);
-        store.SetInt("ChangeAcc", ChangeAcc);
-        store.SetInt("SeasonNumber", SeasonNumber);
-        store.SetInt("EverydayMissionProtocol", EverydayMissionProtocol);
-        store.SetInt("SpetialMissionProtocol", SpetialMissionProtocol);
-        store.SetInt("HardMissionProtocol", HardMissionProtocol);
-        store.SetInt("NewSeasonProtocol", NewSeasonProtocol);
-        store.SetString("ChangeAccId", ChangeAccId);
+        var save = new KeyValueBatch()
+            .SetInt("Dollars", Dollars)
+            .SetInt("Cristals", Cristals)
+            .SetInt("Revivals", Revivals)
+            .SetInt("TotalCannonPurshesingDollars", TotalCannonPurshesingDollars);
+        for (var i = 0; i < SavedArrayLength; i++) save.SetInt(AscensionSkillKeys[i], AscensionSkillIsAcitve[i]);
+        for (var i = 0; i < SavedArrayLength; i++) save.SetInt(OpenCannonKeys[i], OpenCannons[i]);
+        save.SetInt("MusicOn", MusicOn)
+            .SetInt("SoundsOn", SoundsOn)
+            .SetInt("CannonNumber", CannonNumber)
+            .SetInt("ChangeAcc", ChangeAcc)
+            .SetInt("SeasonNumber", SeasonNumber)
+            .SetInt("EverydayMissionProtocol", EverydayMissionProtocol)
+            .SetInt("SpetialMissionProtocol", SpetialMissionProtocol)
+            .SetInt("HardMissionProtocol", HardMissionProtocol)
+            .SetInt("NewSeasonProtocol", NewSeasonProtocol)
+            .SetString("ChangeAccId", ChangeAccId);
+        World.Current.Store.Write(save);
     }
 
     /// <summary>
     /// Loads what lives only on the device. The currencies stay as they are: the backend owns them. Stored
     /// skills are applied as they load; every effect sets fixed values, so a second load changes nothing.
+    /// A switch or flag outside 0 and 1 counts as the nearer of them; a cannon number that names no cannon
+    /// falls back to the starting cannon, which a battle cannot do without.
     /// </summary>
     public static void GetNotCloudData()
     {
         Level = 1;
         for (var i = 0; i < SavedArrayLength; i++)
         {
-            AscensionSkillIsAcitve[i] = GetSaveInt(AscensionSkillKeys[i], 0);
+            AscensionSkillIsAcitve[i] = GetSaveFlag(AscensionSkillKeys[i], 0);
             if (AscensionSkillIsAcitve[i] == 1) SetAscensionSkills(i);
         }
-        for (var i = 0; i < SavedArrayLength; i++) OpenCannons[i] = GetSaveInt(OpenCannonKeys[i], 0);
-        MusicOn = GetSaveInt("MusicOn", 1);
-        SoundsOn = GetSaveInt("SoundsOn", 1);
-        CannonNumber = GetSaveInt("CannonNumber", 1);
-        ChangeAcc = GetSaveInt("ChangeAcc", 0);
+        for (var i = 0; i < SavedArrayLength; i++) OpenCannons[i] = GetSaveFlag(OpenCannonKeys[i], 0);
+        MusicOn = GetSaveFlag("MusicOn", 1);
+        SoundsOn = GetSaveFlag("SoundsOn", 1);
+        CannonNumber = GetSaveCannonNumber();
+        ChangeAcc = GetSaveFlag("ChangeAcc", 0);
         SeasonNumber = GetSaveInt("SeasonNumber", -1);
-        EverydayMissionProtocol = GetSaveInt("EverydayMissionProtocol", 0);
-        SpetialMissionProtocol = GetSaveInt("SpetialMissionProtocol", 0);
-        HardMissionProtocol = GetSaveInt("HardMissionProtocol", 0);
-        NewSeasonProtocol = GetSaveInt("NewSeasonProtocol", 0);
+        EverydayMissionProtocol = GetSaveFlag("EverydayMissionProtocol", 0);
+        SpetialMissionProtocol = GetSaveFlag("SpetialMissionProtocol", 0);
+        HardMissionProtocol = GetSaveFlag("HardMissionProtocol", 0);
+        NewSeasonProtocol = GetSaveFlag("NewSeasonProtocol", 0);
         ChangeAccId = GetSaveString("ChangeAccId", "");
+    }
+
+    private static int GetSaveFlag(string key, int defaultValue) => Math.Clamp(GetSaveInt(key, defaultValue), 0, 1);
+
+    private static int GetSaveCannonNumber()
+    {
+        var stored = GetSaveInt("CannonNumber", 1);
+        if (stored is >= 1 and <= HighestCannonNumber) return stored;
+        Log.Warning($"The saved cannon number {stored} names no cannon (they are 1 to {HighestCannonNumber}); cannon 1 is used.");
+        return 1;
     }
 
     /// <summary>One integer of the device store, or the default when the key is absent.</summary>

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Kelvoran.Platform.Storage;
 
 /// <summary>
@@ -8,12 +6,6 @@ namespace Kelvoran.Platform.Storage;
 /// </summary>
 public static class RegularFile
 {
-    private const int CurrentFolder = -100;
-    private const uint TypeField = 0x1;
-    private const int StatusSize = 256;
-    private const int ModeOffset = 28;
-    private const int TypeMask = 0xF000;
-
     /// <summary>
     /// What <paramref name="path"/> is when it is there and not a regular file ("a folder", "a named pipe", …), or
     /// null when it is a regular file, is not there, or this system cannot be asked.
@@ -21,15 +13,12 @@ public static class RegularFile
     public static string? OtherKind(string path)
     {
         if (Directory.Exists(path)) return "a folder";
-        if (!OperatingSystem.IsLinux()) return null;
-        var status = new byte[StatusSize];
-        if (statx(CurrentFolder, path, 0, TypeField, status) != 0) return null;
-        return (MemoryMarshal.Read<ushort>(status.AsSpan(ModeOffset)) & TypeMask) switch
+        return LinuxFileStatus.Of(path)?.Type switch
         {
-            0x8000 => null,
-            0x1000 => "a named pipe",
-            0x2000 or 0x6000 => "a device",
-            0xC000 => "a socket",
+            null or LinuxFileStatus.RegularType => null,
+            LinuxFileStatus.PipeType => "a named pipe",
+            LinuxFileStatus.CharacterDeviceType or LinuxFileStatus.BlockDeviceType => "a device",
+            LinuxFileStatus.SocketType => "a socket",
             _ => "of an unknown kind",
         };
     }
@@ -39,8 +28,4 @@ public static class RegularFile
     {
         if (OtherKind(path) is { } kind) throw new IOException($"The {what} {path} is {kind}, not a regular file; move it out of the way or choose another --data-dir.");
     }
-
-    // The Linux statx record has the same layout on every architecture, unlike stat's.
-    [DllImport("libc.so.6")]
-    private static extern int statx(int directory, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] status);
 }

@@ -5,8 +5,16 @@ namespace Kelvoran.Platform.Storage;
 /// <summary>The on-disk layout of the device store: connecting, checking and preparing the file.</summary>
 internal static class SqliteStoreFile
 {
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
+
+    /// <summary>
+    /// How long a statement waits for a lock another program holds: long enough for that program's own save, short
+    /// enough that a start meeting a lock says so at once. Saves wait on the writer's thread, never in a frame.
+    /// </summary>
+    public const int BusyTimeoutSeconds = 1;
 
     // name, declared type, not-null flag, primary-key position
     private static readonly (string Name, string Type, long NotNull, long PrimaryKey)[] ExpectedColumns =
@@ -28,6 +36,7 @@ internal static class SqliteStoreFile
             Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
             // A pooled connection would keep the file open after Dispose and stop it being moved aside.
             Pooling = false,
+            DefaultTimeout = BusyTimeoutSeconds,
         }.ToString();
         var connection = new SqliteConnection(connectionString);
         try
@@ -80,7 +89,34 @@ internal static class SqliteStoreFile
         return HasExpectedTable(connection) ? null : "it holds tables that are not the store's";
     }
 
-    /// <summary>Write-ahead logging with a full sync on every commit: a write is on disk when it returns.</summary>
+    /// <summary>Whether the error is another connection's lock rather than a fault of the file.</summary>
+    public static bool IsLocked(SqliteException e) => e.SqliteErrorCode is SqliteBusy or SqliteLocked;
+
+    /// <summary>Whether SQLite could open the file for reading only (it does so quietly when writing is not allowed).</summary>
+    public static bool IsReadOnly(SqliteConnection connection) => SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
+
+    public static bool HasStoreTable(SqliteConnection connection) =>
+        Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_schema WHERE type = 'table' AND name = 'key_values'")) == 1;
+
+    /// <summary>A prepared statement with a text parameter $key and, when <paramref name="withValue"/>, an untyped $value.</summary>
+    public static SqliteCommand Command(SqliteConnection connection, string sql, bool withValue)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Parameters.Add("$key", SqliteType.Text);
+        if (withValue)
+        {
+            // Untyped, so the integer or text value keeps its own type.
+            command.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
+        }
+
+        return command;
+    }
+
+    /// <summary>A full sync on every commit, on this connection: a committed save is on disk.</summary>
+    public static void SyncFully(SqliteConnection connection) => Execute(connection, "PRAGMA synchronous=FULL");
+
+    /// <summary>Write-ahead logging with a full sync on every commit: a committed save is on disk.</summary>
     public static void Prepare(SqliteConnection connection)
     {
         var journalMode = Scalar(connection, "PRAGMA journal_mode=WAL") as string;
@@ -89,7 +125,7 @@ internal static class SqliteStoreFile
             throw new IOException("the file does not accept write-ahead logging (journal mode " + journalMode + ")");
         }
 
-        Execute(connection, "PRAGMA synchronous=FULL");
+        SyncFully(connection);
         Execute(connection,
             "CREATE TABLE IF NOT EXISTS key_values (key TEXT NOT NULL PRIMARY KEY, int_value INTEGER, string_value TEXT)");
 

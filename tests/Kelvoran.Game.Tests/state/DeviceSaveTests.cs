@@ -78,7 +78,7 @@ public class DeviceSaveTests
             "MusicOn", "SoundsOn", "CannonNumber", "ChangeAcc", "SeasonNumber",
             "EverydayMissionProtocol", "SpetialMissionProtocol", "HardMissionProtocol", "NewSeasonProtocol", "ChangeAccId",
         ];
-        Assert.Equal(expectedKeys, store.Written);
+        Assert.Equal(expectedKeys, Assert.Single(store.Batches));
         Assert.Equal(-5, store.GetInt("Dollars"));
         Assert.Equal(33, store.GetInt("Revivals"));
         Assert.Equal(1, store.GetInt("AscensionSkillIsAcitve7"));
@@ -150,5 +150,42 @@ public class DeviceSaveTests
         Constants.GetNotCloudData();
         Assert.Equal(3, Constants.DamagePlayerInt);
         Assert.Equal(3, Constants.Level);
+    }
+
+    [Theory]
+    [InlineData(999)]
+    [InlineData(-5)]
+    [InlineData(0)]
+    [InlineData(22)]
+    public void A_saved_cannon_number_that_names_no_cannon_falls_back_to_cannon_1_with_a_log_line(int stored)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt("CannonNumber", stored);
+        using var log = new LogRecorder();
+
+        new GameWorld(store);
+
+        Assert.Equal(1, Constants.CannonNumber);
+        Assert.Contains($"The saved cannon number {stored} names no cannon (they are 1 to 21); cannon 1 is used.", log.Lines);
+        Assert.Equal(stored, store.GetInt("CannonNumber"));
+    }
+
+    [Fact]
+    public void Saved_switches_and_flags_outside_0_and_1_load_as_the_nearer_of_them()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt("MusicOn", int.MaxValue);
+        store.SetInt("SoundsOn", -7);
+        store.SetInt("OpenCannons3", 2);
+        store.SetInt("AscensionSkillIsAcitve0", int.MaxValue);
+        store.SetInt("HardMissionProtocol", 5);
+        store.SetInt("CannonNumber", 21);
+        store.SetInt("SeasonNumber", int.MaxValue);
+
+        new GameWorld(store);
+
+        Assert.Equal((1, 0, 1, 1, 1), (Constants.MusicOn, Constants.SoundsOn, Constants.OpenCannons[3], Constants.AscensionSkillIsAcitve[0], Constants.HardMissionProtocol));
+        Assert.Equal(2, Constants.DamagePlayerInt);
+        Assert.Equal((21, int.MaxValue), (Constants.CannonNumber, Constants.SeasonNumber));
     }
 }

@@ -26,4 +26,16 @@ public sealed class RecordingStore : IKeyValueStore
     }
 
     public void DeleteKey(string key) => _inner.DeleteKey(key);
+
+    /// <summary>The batches written whole, each as its keys in order.</summary>
+    public List<List<string>> Batches { get; } = new();
+
+    public void Write(KeyValueBatch batch)
+    {
+        var keys = new List<string>();
+        foreach (var write in batch.Writes) keys.Add(write.Key);
+        Batches.Add(keys);
+        Written.AddRange(keys);
+        _inner.Write(batch);
+    }
 }

@@ -52,7 +52,9 @@ public class SceneStartTests
     [Theory]
     [InlineData(2, "Second")]
     [InlineData(3, null)]
-    [InlineData(0, null)]
+    [InlineData(0, "First")]
+    [InlineData(999, "First")]
+    [InlineData(-5, "First")]
     public void The_selected_cannon_is_spawned_above_the_ground_when_its_template_exists(int cannonNumber, string? expected)
     {
         var store = new MemoryKeyValueStore();

@@ -1,5 +1,4 @@
 using Kelvoran.Platform.Storage;
-using Microsoft.Data.Sqlite;
 
 namespace Kelvoran.Platform.Tests.Storage;
 
@@ -35,6 +34,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Equal(0, store.GetInt("MusicOn"));
         Assert.Equal("none", store.GetString("MusicOn", "none"));
         Assert.Null(store.RecoveryNote);
+        Assert.Null(store.ReadOnlyNote);
     }
 
     [Fact]
@@ -81,17 +81,30 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void AWriteIsInTheFileWhenTheCallReturnsAndTheFileUsesWriteAheadLogging()
+    public void AWriteIsInTheFileOnceFlushedAndTheFileUsesWriteAheadLogging()
     {
         using var store = SqliteKeyValueStore.Open(StorePath);
         store.SetInt("Cristals", 30);
+        Assert.True(store.Flush(TimeSpan.FromSeconds(20)));
 
-        using var outsider = Connect(StorePath);
-        Assert.Equal("wal", Scalar(outsider, "PRAGMA journal_mode"));
-        Assert.Equal(30L, Scalar(outsider, "SELECT int_value FROM key_values WHERE key = 'Cristals'"));
+        using var outsider = new OutsideConnection(StorePath);
+        Assert.Equal("wal", outsider.Scalar("PRAGMA journal_mode"));
+        Assert.Equal(30L, outsider.Scalar("SELECT int_value FROM key_values WHERE key = 'Cristals'"));
 
-        Execute(outsider, "UPDATE key_values SET int_value = 31 WHERE key = 'Cristals'");
+        outsider.Execute("UPDATE key_values SET int_value = 31 WHERE key = 'Cristals'");
         Assert.Equal(31, store.GetInt("Cristals"));
+    }
+
+    [Fact]
+    public void WhatIsPendingAtClosingIsWrittenBeforeTheStoreCloses()
+    {
+        using (var store = SqliteKeyValueStore.Open(StorePath))
+        {
+            for (var i = 0; i < 200; i++) store.SetInt("Key" + i, i);
+        }
+
+        using var outsider = new OutsideConnection(StorePath);
+        Assert.Equal(200L, outsider.Scalar("SELECT count(*) FROM key_values"));
     }
 
     [Fact]
@@ -166,8 +179,8 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         }
         else
         {
-            using var connection = Connect(StorePath);
-            Execute(connection, kind == "foreign tables"
+            using var connection = new OutsideConnection(StorePath);
+            connection.Execute(kind == "foreign tables"
                 ? "CREATE TABLE players (name TEXT, score INTEGER); INSERT INTO players VALUES ('ann', 3)"
                 : "CREATE TABLE key_values (key TEXT PRIMARY KEY, value BLOB)");
         }
@@ -180,27 +193,6 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         var bytes = new byte[8192];
         new Random(seed).NextBytes(bytes);
         return bytes;
-    }
-
-    private static SqliteConnection Connect(string path)
-    {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        connection.Open();
-        return connection;
-    }
-
-    private static object? Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
-    }
-
-    private static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
     }
 
     private sealed class FixedClock(DateTimeOffset now) : TimeProvider
