@@ -7,6 +7,7 @@ namespace Kelvoran.Game;
 public static class Tags
 {
     public const string AccountIdText = "AccountIdText";
+    public const string AscensionCanvas = "AscensionCanvas";
     public const string Aura = "Aura";
     public const string Circle = "Circle";
     public const string CloudManager = "CloudManager";

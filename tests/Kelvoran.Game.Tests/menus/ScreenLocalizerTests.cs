@@ -56,4 +56,15 @@ public class ScreenLocalizerTests
         Assert.Same(Localization.MissionsRedImages[1], boards.SpecialSpriteRed);
         Assert.Same(Localization.MissionsWhiteImages[2], boards.HardSprite);
     }
+
+    [Theory]
+    [InlineData("en", "Revive", "Score")]
+    [InlineData("ru", "Возродиться", "Счёт")]
+    public void The_battle_screen_takes_its_revival_and_score_words_from_its_localizer(string language, string revive, string score)
+    {
+        var game = GameWorld.InBattle(language);
+
+        Assert.Equal(revive, game.World.FindByName("RevivalText")!.GetComponent<Text>()!.Value);
+        Assert.Equal(score, game.World.FindByName("ScoreLabel")!.GetComponent<Text>()!.Value);
+    }
 }

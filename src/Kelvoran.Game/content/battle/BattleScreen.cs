@@ -89,7 +89,7 @@ public static class BattleScreen
         var revival = UiFactory.AddButton(canvasObject, "RevivalButton", Center, new Vector2(0, 80), new Vector2(400, 400), InterfaceArt.RevivalIcon, Hidden);
         revival.Interactable = false;
         revival.TargetImage!.HitTarget = false;
-        var revivalText = UiFactory.AddText(canvasObject, "RevivalText", Center, new Vector2(0, -190), new Vector2(800, 120), Localization.GameRevivalText, 64, Hidden);
+        var revivalText = UiFactory.AddText(canvasObject, "RevivalText", Center, new Vector2(0, -190), new Vector2(800, 120), "", 64, Hidden);
 
         var play = resume.Object.AddComponent<Play>();
         resume.OnClick = play.OnPlay;
@@ -108,6 +108,11 @@ public static class BattleScreen
         play.SkillTutorial2 = hintRight.Object;
         keyPick.Overlay = play;
         BattleEndScreen.Add(canvasObject, play);
+        canvasObject.AddComponent(new GameLocalization
+        {
+            GameRevivalText = revivalText,
+            GameProgressText = canvasObject.FindChild("ScoreLabel")?.GetComponent<Text>(),
+        });
     }
 
     /// <summary>The frame that shows an offer picked with the arrow keys, drawn around the offer's tile.</summary>

@@ -33,7 +33,7 @@ public static class AscensionScene
 
     private static void BuildCanvas(SceneObject canvas)
     {
-        MenuChrome.Canvas(canvas, tag: "AscensionCanvas");
+        MenuChrome.Canvas(canvas, Tags.AscensionCanvas);
         var sky = UiFactory.AddImage(canvas, "StarrySky", Center, Vector2.Zero, Vector2.Zero, StarrySky.Value, Color.White);
         UiRect.Fill(sky.Object);
         sky.PreserveAspect = false;
