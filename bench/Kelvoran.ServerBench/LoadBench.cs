@@ -46,6 +46,7 @@ internal static class LoadBench
                 {
                     await FillBoardAsync(dataDir, database, boardSize);
                     await TopOfBigBoardAsync(host.Address);
+                    await TopOfBigBoardInStoreAsync(dataDir, database);
                 }
             }
 
@@ -144,6 +145,23 @@ internal static class LoadBench
         var fetches = new LatencyLog();
         for (var i = 0; i < 1000; i++) fetches.Add(await TimedAsync(http, HttpMethod.Get, path, null, ticket));
         Console.WriteLine($"top 25 of the million-player board over HTTP, one client: {fetches.Summary()}");
+    }
+
+    /// <summary>The same fetch as a call of the store, without HTTP and the session check: the database's share.</summary>
+    private static async Task TopOfBigBoardInStoreAsync(string dataDir, string? database)
+    {
+        await using var store = SqlBackendStore.Open(Path.Combine(dataDir, ServerSettings.DatabaseFileName), database);
+        var season = Season.Of(DateTimeOffset.UtcNow).ToString();
+        for (var i = 0; i < 50; i++) await store.GetBoardAsync(BigBoard, season, 0, 25);
+        var fetches = new LatencyLog();
+        for (var i = 0; i < 1000; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            await store.GetBoardAsync(BigBoard, season, 0, 25);
+            fetches.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+
+        Console.WriteLine($"top 25 of the million-player board from the store directly: {fetches.Summary()}");
     }
 
     private static async Task<double> TimedAsync(HttpClient http, HttpMethod method, string path, string? body, string ticket)
