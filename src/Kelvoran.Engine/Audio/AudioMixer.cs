@@ -1,7 +1,10 @@
 namespace Kelvoran.Engine.Audio;
 
-/// <summary>The two outputs every sound goes through.</summary>
-public enum MixerGroup { Music, Effects }
+/// <summary>
+/// The outputs a sound goes through: music and effects, each under its exposed volume and the snapshots, and master,
+/// straight to the output, for a scene's own music that the menu's fades must not lower.
+/// </summary>
+public enum MixerGroup { Music, Effects, Master }
 
 /// <summary>Receives what the mixer plays; the desktop turns it into sound.</summary>
 public interface IAudioOutput
@@ -81,9 +84,10 @@ public sealed class AudioMixer
 
     public bool GetFloat(string name, out float decibels) => _exposed.TryGetValue(name, out decibels);
 
-    /// <summary>Volume of a group in decibels: its exposed volume plus the snapshot's attenuation.</summary>
-    public float GroupDecibels(MixerGroup group) =>
-        _exposed[group == MixerGroup.Music ? MusicVolume : EffectsVolume] + _attenuation[(int)group];
+    /// <summary>Volume of a group in decibels: its exposed volume plus the snapshot's attenuation (0 for master).</summary>
+    public float GroupDecibels(MixerGroup group) => group == MixerGroup.Master
+        ? 0f
+        : _exposed[group == MixerGroup.Music ? MusicVolume : EffectsVolume] + _attenuation[(int)group];
 
     public float GroupGain(MixerGroup group) => DecibelsToGain(GroupDecibels(group));
 

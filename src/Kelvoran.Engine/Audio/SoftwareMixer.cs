@@ -17,7 +17,7 @@ public sealed class SoftwareMixer : IAudioOutput
     private readonly Voice[] _voices = new Voice[VoiceCount];
     private readonly Dictionary<SoundPlayer, int> _bySource = new(ReferenceEqualityComparer.Instance);
     private readonly SoundPlayer[] _gone = new SoundPlayer[VoiceCount];
-    private readonly float[] _groupGain = [1f, 1f];
+    private readonly float[] _groupGain = [1f, 1f, 1f];
     private readonly bool _waitForClips;
     private readonly float _glideStep;
     private long _started;

@@ -3,7 +3,7 @@ using Kelvoran.Engine.Audio;
 
 namespace Kelvoran.Game;
 
-/// <summary>The constellations tab: the constellation screen is a scene of its own, with the music softened.</summary>
+/// <summary>The constellations tab: the constellation screen is a scene of its own, with the music softened and faded down.</summary>
 public sealed class AscensionMainButton : Component
 {
     public const int TabIndex = 3;
@@ -21,6 +21,7 @@ public sealed class AscensionMainButton : Component
     {
         if (!SystemScript.NetworkSuccess) return;
         InMenu?.TransitionTo(SnapshotSeconds);
+        BackgroundMusic.BackgroundMusicToLow = true;
         SystemScript.MenuInt = TabIndex;
         if (World.CurrentSceneName != SceneName) World.LoadScene(SceneName);
     }

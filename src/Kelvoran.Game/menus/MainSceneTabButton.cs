@@ -37,6 +37,7 @@ public abstract class MainSceneTabButton : Component
         if (world.CurrentSceneName != SceneName)
         {
             normal?.TransitionTo(SnapshotSeconds);
+            BackgroundMusic.BackgroundMusicToHight = true;
             world.LoadScene(SceneName);
             return;
         }

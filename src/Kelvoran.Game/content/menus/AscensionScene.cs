@@ -6,7 +6,7 @@ namespace Kelvoran.Game.Content;
 
 /// <summary>
 /// The constellation scene "Ascension": its night sky, the language's texts and pictures, the title and the
-/// description of the seasons, the displays and the tab bar that leads back to the other screens.
+/// description of the seasons, the displays, the tab bar that leads back to the other screens, and its own music.
 /// </summary>
 public static class AscensionScene
 {
@@ -26,6 +26,7 @@ public static class AscensionScene
         camera.BackgroundColor = Palette.Night;
 
         world.Spawn(Canvas, Vector3.Zero, Constants.ZeroQuaternion);
+        ConstellationMusicObject.Create(world);
     }
 
     /// <summary>The scene's screen.</summary>

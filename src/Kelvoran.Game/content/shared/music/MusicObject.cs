@@ -5,7 +5,7 @@ namespace Kelvoran.Game.Content;
 
 /// <summary>
 /// The object tagged "Music": its looping sound player on the music group, the keeper that carries it across scene
-/// loads, and the music player with the four clips (the first day set's battle music, the shared battle music, the
+/// loads, the stored music and sound choice applied at the start, and the music player with the four clips (the first day set's battle music, the shared battle music, the
 /// menu music, the second day set's battle music).
 /// </summary>
 public static class MusicObject
@@ -15,6 +15,7 @@ public static class MusicObject
         var music = world.CreateObject("Music");
         music.Tag = Tags.Music;
         music.AddComponent<BackgroundAudioPlayerManager>();
+        music.AddComponent<StoredSoundChoice>();
         var player = music.AddComponent<SoundPlayer>();
         player.Group = MixerGroup.Music;
         player.Loop = true;
