@@ -5,8 +5,8 @@ using Kelvoran.Engine.Ui;
 namespace Kelvoran.Game.Content;
 
 /// <summary>
-/// The store: the coin shop's three offers of crystals and revivals, the two free-items buttons, and a row kept
-/// free above the cannon for the music and sound switches.
+/// The store: the coin shop's three offers of crystals and revivals, the two free-items buttons, and the music and
+/// sound switches in the row above the cannon.
 /// </summary>
 public static class StoreScreen
 {
@@ -31,6 +31,9 @@ public static class StoreScreen
         AddFreeItems(canvas, "FreeRevivalsButton", 250, StoreArt.FreeRevivals, StoreArt.FreeRevivalsGreat, dollars: false);
         localization.DollarsText = UiFactory.AddText(dollars, "DollarsText", new Vector2(0.5f, 0), new Vector2(-60, 62), new Vector2(300, 56), "", 38, Palette.Cream);
         localization.DollarsText.Wrap = false;
+
+        AddSwitch(canvas, "MusicSwitch", 210, music: true);
+        AddSwitch(canvas, "SoundSwitch", 370, music: false);
 
         localization.DownImages = MenuChrome.AddTabBar(canvas);
         MenuChrome.AddDisplays(canvas);
@@ -57,5 +60,21 @@ public static class StoreScreen
         var free = button.Object.AddComponent(new RevivalDollarsButton { IsDollarsButton = dollars, GreatOfferSprite = great });
         button.OnClick = free.RevivalDollarsButtonOnClick;
         return button.Object;
+    }
+
+    private static void AddSwitch(SceneObject canvas, string name, float x, bool music)
+    {
+        var picture = music ? SoundSwitchArt.MusicOn : SoundSwitchArt.SoundOn;
+        var button = UiFactory.AddButton(canvas, name, Bottom, new Vector2(x, 640), new Vector2(SoundSwitchArt.Size, SoundSwitchArt.Size), picture, Color.White);
+        var settings = button.Object.AddComponent(new MusicSettingsScript
+        {
+            IsMusicButton = music,
+            IsSoundButton = !music,
+            MusicActiveSprite = SoundSwitchArt.MusicOn,
+            MusicPassiveSprite = SoundSwitchArt.MusicOff,
+            SoundActiveSprite = SoundSwitchArt.SoundOn,
+            SoundPassiveSprite = SoundSwitchArt.SoundOff,
+        });
+        button.OnClick = music ? settings.MusicButtonOn : settings.SoundButtonOn;
     }
 }
