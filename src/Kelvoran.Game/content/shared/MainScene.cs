@@ -19,6 +19,7 @@ public static class MainScene
         LanguageObject.Add(world);
 
         var cameraObject = world.CreateObject("Main Camera");
+        cameraObject.Tag = Tags.MainCamera;
         cameraObject.Transform.Position = new Vector3(0, 3.5f, -10);
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = 5f;
