@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Kelvoran.Engine;
 using Kelvoran.Engine.Diagnostics;
 using Kelvoran.Headless;
@@ -17,6 +19,7 @@ internal sealed class FrameLoop(World world, GameWindow window, WorldRenderer wo
     private readonly PointerInput _pointer = new();
     private readonly FramePacing _pacing = new(unpaced: perfLog is not null);
     private readonly SimulationRate _rate = new();
+    private bool _firstFrameShown;
 
     /// <summary>Runs until the window is closed, or until <paramref name="frameLimit"/> world steps have run; returns the exit code.</summary>
     public int Run(int? frameLimit, ScreenshotFile? screenshot)
@@ -49,9 +52,18 @@ internal sealed class FrameLoop(World world, GameWindow window, WorldRenderer wo
             var exitCode = last && screenshot is not null ? Capture(screenshot) : 0;
             window.EndFrame();
             perfLog?.PresentDone();
+            if (steps > 0 && !_firstFrameShown) LogFirstFrame();
             if (last) return exitCode;
         }
         return 0;
+    }
+
+    /// <summary>How long the start took, from the process's start to the first frame of the game on screen.</summary>
+    private void LogFirstFrame()
+    {
+        _firstFrameShown = true;
+        var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame shown {since.TotalMilliseconds:0} ms after the start"));
     }
 
     private static int Capture(ScreenshotFile screenshot)

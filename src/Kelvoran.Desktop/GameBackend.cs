@@ -15,13 +15,16 @@ internal sealed class GameBackend : IDisposable
     private static readonly TimeSpan StopWait = TimeSpan.FromSeconds(5);
 
     private readonly HttpBackendClient? _http;
-    private readonly Task<BackendHost>? _embedded;
+    private readonly string? _embeddedFolder;
+    private readonly TaskCompletionSource<Uri>? _embeddedAddress;
+    private Task<BackendHost>? _embedded;
 
-    private GameBackend(IBackendClient client, HttpBackendClient? http, Task<BackendHost>? embedded)
+    private GameBackend(IBackendClient client, HttpBackendClient? http, string? embeddedFolder = null, TaskCompletionSource<Uri>? embeddedAddress = null)
     {
         Client = client;
         _http = http;
-        _embedded = embedded;
+        _embeddedFolder = embeddedFolder;
+        _embeddedAddress = embeddedAddress;
     }
 
     /// <summary>The client the game calls.</summary>
@@ -29,30 +32,41 @@ internal sealed class GameBackend : IDisposable
 
     public static GameBackend Start(DesktopOptions options, string dataFolder, MainThreadQueue mainThread)
     {
-        if (options.Offline) return new GameBackend(new OfflineBackendClient(mainThread, "it was started with --offline"), null, null);
+        if (options.Offline) return new GameBackend(new OfflineBackendClient(mainThread, "it was started with --offline"), null);
         if (options.BackendUrl is { } address)
         {
             var remote = new HttpBackendClient(address, mainThread);
-            return new GameBackend(remote, remote, null);
+            return new GameBackend(remote, remote);
         }
 
-        // Off the main thread: the first frame does not wait for the database and the listener, and the client's
-        // calls go out once the server listens.
-        var embedded = Task.Run(() => BackendHost.StartAsync(dataFolder));
-        var client = new HttpBackendClient(embedded.ContinueWith(AddressOf, TaskScheduler.Default), mainThread);
-        return new GameBackend(client, client, embedded);
+        // The client's calls go out once the server, started by Launch, listens.
+        var listening = new TaskCompletionSource<Uri>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var client = new HttpBackendClient(listening.Task, mainThread);
+        return new GameBackend(client, client, dataFolder, listening);
     }
 
-    private static Uri AddressOf(Task<BackendHost> start)
+    /// <summary>
+    /// Starts the game's own server, if it is the one to play against, off the main thread: the first frame does not
+    /// wait for the database and the listener, nor share the machine with them when started after the window's set-up.
+    /// </summary>
+    public void Launch()
+    {
+        if (_embeddedFolder is not { } folder || _embeddedAddress is not { } listening || _embedded is not null) return;
+        _embedded = Task.Run(() => BackendHost.StartAsync(folder));
+        _embedded.ContinueWith(start => Listening(start, listening), TaskScheduler.Default);
+    }
+
+    private static void Listening(Task<BackendHost> start, TaskCompletionSource<Uri> listening)
     {
         if (start.IsCompletedSuccessfully)
         {
             Log.Info("The game's own server listens on " + start.Result.Address);
-            return new Uri(start.Result.Address);
+            listening.SetResult(new Uri(start.Result.Address));
+            return;
         }
         var reason = start.Exception?.GetBaseException().Message ?? "it was stopped";
         Log.Error("The game's own server did not start: " + reason);
-        throw new IOException("The game's own server did not start: " + reason);
+        listening.SetException(new IOException("The game's own server did not start: " + reason));
     }
 
     public void Dispose()

@@ -117,6 +117,7 @@ internal static class Program
         Action<float>? afterStep = recording is not null ? recording.Advance : speakers is not null ? _ => speakers.Update() : null;
         var player = options.AutoPlay ? new AutoPlayer(world) : null;
         var loop = new FrameLoop(world, window, new WorldRenderer(sprites, texts, font), new InterfaceRenderer(sprites, font), afterStep, player, perfLog);
+        backend.Launch();
         return loop.Run(options.FrameLimit, screenshot);
     }
 

@@ -39,6 +39,7 @@ public sealed class EmbeddedBackendTests : IDisposable
             if (client is null)
             {
                 _backend = GameBackend.Start(DesktopOptions.Parse(args).Options!, folder, World.MainThread);
+                _backend.Launch();
                 backend = _backend.Client;
             }
             else
