@@ -10,15 +10,8 @@ public sealed class PostgresServerFixture : ServerFixture
 
     protected override async Task<string?> DatabaseAsync()
     {
-        var (server, started, reason) = await TestPostgres.FindAsync();
-        cluster = started;
-        if (server is null)
-        {
-            SkipReason = "PostgreSQL tests skipped: " + reason;
-            return null;
-        }
-
-        return await TestPostgres.CreateDatabaseAsync(server);
+        (var database, cluster, SkipReason) = await TestPostgres.FreshDatabaseAsync();
+        return database;
     }
 
     public override async Task DisposeAsync()

@@ -42,6 +42,9 @@ public sealed class ServerProgramTests : IDisposable
         var feedback = await ServerProcess.RunAsync("feedback", "list", "--data-dir", dataDir);
         Assert.Contains("fan@example.com\tMore cannons!", feedback.Output);
 
+        var fromEnvironment = await ServerProcess.RunAsync(new Dictionary<string, string> { ["KELVORAN_DATADIR"] = dataDir }, "title", "show");
+        Assert.Contains("GreatOfferDollars\t1", fromEnvironment.Output);
+
         var wrong = await ServerProcess.RunAsync("board", "show", "Everyday", "--top", "lots", "--data-dir", dataDir);
         Assert.Equal(2, wrong.ExitCode);
         Assert.Contains("--top", wrong.Errors);

@@ -9,15 +9,8 @@ public sealed class PostgresStoreFixture : StoreFixture
 
     protected override async Task<IBackendStore?> OpenAsync()
     {
-        var (server, started, reason) = await TestPostgres.FindAsync();
-        cluster = started;
-        if (server is null)
-        {
-            SkipReason = "PostgreSQL tests skipped: " + reason;
-            return null;
-        }
-
-        return new SqlBackendStore(new PostgresDialect(await TestPostgres.CreateDatabaseAsync(server)));
+        (var database, cluster, SkipReason) = await TestPostgres.FreshDatabaseAsync();
+        return database is null ? null : new SqlBackendStore(new PostgresDialect(database));
     }
 
     public override async Task DisposeAsync()

@@ -31,6 +31,16 @@ public static class TestPostgres
         }
     }
 
+    /// <summary>
+    /// A fresh database's connection string and the cluster started for it (to stop afterwards), or why the
+    /// PostgreSQL tests are skipped here.
+    /// </summary>
+    public static async Task<(string? ConnectionString, PostgresCluster? Cluster, string? SkipReason)> FreshDatabaseAsync()
+    {
+        var (server, cluster, reason) = await FindAsync();
+        return server is null ? (null, null, "PostgreSQL tests skipped: " + reason) : (await CreateDatabaseAsync(server), cluster, null);
+    }
+
     /// <summary>Creates an empty database of its own on the server and answers its connection string.</summary>
     public static async Task<string> CreateDatabaseAsync(string serverConnectionString)
     {
