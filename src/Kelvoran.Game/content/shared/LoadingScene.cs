@@ -51,10 +51,7 @@ public static class LoadingScene
 
         var promo = world.CreateObject("PromoMusic");
         promo.Tag = Tags.PromoMusic;
-        var promoPlayer = promo.AddComponent<SoundPlayer>();
-        promoPlayer.Group = MixerGroup.Music;
-        promoPlayer.Loop = true;
-        promoPlayer.Clip = GameMusic.Title;
+        MusicObject.LoopingPlayer(promo, MixerGroup.Music, GameMusic.Title);
         promo.AddComponent<PromoMusicFadeOut>();
 
         var animation = emblem.AddComponent<Animator>();

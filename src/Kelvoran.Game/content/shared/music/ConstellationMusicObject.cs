@@ -12,11 +12,8 @@ public static class ConstellationMusicObject
     public static SceneObject Create(World world)
     {
         var music = world.CreateObject("AscensionMusic");
-        var player = music.AddComponent<SoundPlayer>();
-        player.Group = MixerGroup.Master;
-        player.Loop = true;
+        var player = MusicObject.LoopingPlayer(music, MixerGroup.Master, GameMusic.Constellation);
         player.PlayOnSetUp = true;
-        player.Clip = GameMusic.Constellation;
         player.Volume = Constants.MusicOn == 1 ? 1f : 0f;
         music.AddComponent<AscensionMusicController>();
         return music;

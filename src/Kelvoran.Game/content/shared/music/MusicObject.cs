@@ -16,13 +16,21 @@ public static class MusicObject
         music.Tag = Tags.Music;
         music.AddComponent<BackgroundAudioPlayerManager>();
         music.AddComponent<StoredSoundChoice>();
-        var player = music.AddComponent<SoundPlayer>();
-        player.Group = MixerGroup.Music;
-        player.Loop = true;
+        LoopingPlayer(music, MixerGroup.Music, null);
         music.AddComponent(new BackgroundMusic
         {
             audioClips = [GameMusic.BattleFirstSet, GameMusic.BattleShared, GameMusic.Menu, GameMusic.BattleSecondSet],
         });
         return music;
+    }
+
+    /// <summary>A sound player that loops its music on <paramref name="group"/>.</summary>
+    public static SoundPlayer LoopingPlayer(SceneObject target, MixerGroup group, AudioClip? clip)
+    {
+        var player = target.AddComponent<SoundPlayer>();
+        player.Group = group;
+        player.Loop = true;
+        player.Clip = clip;
+        return player;
     }
 }
