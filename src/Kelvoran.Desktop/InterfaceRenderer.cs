@@ -157,7 +157,7 @@ internal sealed class InterfaceRenderer
         if (rect.Width == 0 || rect.Height == 0) return;
         var onScreen = MathF.Max(MathF.Abs(rect.Width) / sprite.Width, MathF.Abs(rect.Height) / sprite.Height) * _scale;
         // Rendering a new texture honours the scissor too: a mask is lifted while one is drawn.
-        var clipped = _clips.Count > 0 && !_sprites.IsReady(sprite, onScreen);
+        var clipped = _clips.Count > 0 && !_sprites.IsReady(sprite);
         if (clipped)
         {
             Rlgl.DrawRenderBatchActive();

@@ -6,9 +6,10 @@ using RlColor = Raylib_cs.Color;
 namespace Kelvoran.Desktop;
 
 /// <summary>
-/// Paints a sprite's shapes into the current render target as triangles. Shapes are given in sprite pixels with
+/// Paints a sprite's shapes as triangles into a <see cref="TriangleSink"/>. Shapes are given in sprite pixels with
 /// the origin at the bottom left and y up; the target is drawn like the screen (top-left origin, y down) at
-/// <c>scale</c> target pixels per sprite pixel.
+/// <c>scale</c> target pixels per sprite pixel. Texts are drawn with the window's font, so a sprite with text is
+/// painted only on the GPU, on the window's thread; one painter paints one sprite at a time.
 /// </summary>
 internal sealed class ShapePainter
 {
@@ -16,8 +17,9 @@ internal sealed class ShapePainter
     private const int MinSegments = 24;
     private const int MaxSegments = 720;
 
-    private readonly FontSet _font;
+    private readonly FontSet? _font;
     private readonly TextLayout _labelLayout = new();
+    private TriangleSink _sink = GpuTriangles.Instance;
     private float _scale;
     private float _height;
 
@@ -25,12 +27,24 @@ internal sealed class ShapePainter
     private Vector2 _nestOrigin;
     private float _nestScale = 1f;
 
-    public ShapePainter(FontSet font) => _font = font;
+    /// <param name="font">The window's font, for painting texts on the GPU; null for a painter that paints only shapes.</param>
+    public ShapePainter(FontSet? font) => _font = font;
 
-    public void Paint(Sprite sprite, float scale)
+    /// <summary>Whether the sprite, or a picture nested in it, has text, which only the GPU painter can draw.</summary>
+    public static bool HasText(Sprite sprite)
+    {
+        foreach (var shape in sprite.Shapes)
+        {
+            if (shape is Label || (shape is NestedSprite nested && HasText(nested.Sprite))) return true;
+        }
+        return false;
+    }
+
+    public void Paint(Sprite sprite, float scale, TriangleSink sink)
     {
         _scale = scale;
         _height = sprite.Height;
+        _sink = sink;
         foreach (var shape in sprite.Shapes) Paint(shape);
     }
 
@@ -211,6 +225,7 @@ internal sealed class ShapePainter
 
     private void Text(Label label)
     {
+        if (_font is null || _sink is not GpuTriangles) throw new InvalidOperationException($"The text \"{label.Text}\" can only be painted on the GPU.");
         var size = label.Size * _nestScale * _scale;
         if (size <= 0 || label.Text.Length == 0) return;
         var tint = Premultiplied.From(label.Color);
@@ -230,22 +245,9 @@ internal sealed class ShapePainter
         }
     }
 
-    private static void Begin(int vertices)
-    {
-        Rlgl.CheckRenderBatchLimit(vertices);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Triangles);
-    }
+    private void Begin(int vertices) => _sink.Begin(vertices);
 
-    private static void End()
-    {
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
+    private void End() => _sink.End();
 
-    private static void Vertex(Vector2 point, RlColor color)
-    {
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.Vertex2f(point.X, point.Y);
-    }
+    private void Vertex(Vector2 point, RlColor color) => _sink.Vertex(point, color);
 }

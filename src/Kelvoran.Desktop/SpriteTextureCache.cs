@@ -1,61 +1,155 @@
+using System.Diagnostics;
 using Kelvoran.Engine;
 using Raylib_cs;
 
 namespace Kelvoran.Desktop;
 
 /// <summary>
-/// Each sprite's shapes rendered once into a mipmapped texture, kept per sprite instance and rendered again only
-/// when the sprite is shown larger than its texture can carry crisply.
+/// Each sprite's texture, mipmapped, kept per sprite instance. Sprites are painted on background threads
+/// (<see cref="SpriteBaker"/>); a frame waits only for a sprite that has no texture at all. When a sprite is shown
+/// larger than its texture carries crisply, it keeps its texture while a finer one is painted, which replaces it a
+/// frame or two later. Sprites with text are painted on the GPU, a finer one at most once a frame.
 /// </summary>
 internal sealed class SpriteTextureCache : IDisposable
 {
+    /// <summary>How long a frame spends uploading finished pictures, at least one each frame.</summary>
+    private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(3);
+
     private readonly Dictionary<Sprite, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly ShapePainter _painter;
+    private readonly List<Sprite> _gpuFiner = new();
+    private readonly ShapePainter _gpuPainter;
+    private readonly SpriteBaker _baker = new();
 
-    private readonly record struct Entry(RenderTexture2D Target, float Scale);
-
-    public SpriteTextureCache(ShapePainter painter) => _painter = painter;
-
-    public int Count => _entries.Count;
-
-    /// <summary>Whether <see cref="Get"/> would answer from the cache, without rendering.</summary>
-    public bool IsReady(Sprite sprite, float screenPixelsPerSpritePixel) =>
-        _entries.TryGetValue(sprite, out var entry) && entry.Scale >= TextureScale.For(sprite.Width, sprite.Height, screenPixelsPerSpritePixel);
-
-    /// <summary>The sprite's texture, fine enough for <paramref name="screenPixelsPerSpritePixel"/>; may render into a texture, mid-frame.</summary>
-    public Texture2D Get(Sprite sprite, float screenPixelsPerSpritePixel)
+    private sealed class Entry
     {
-        var scale = TextureScale.For(sprite.Width, sprite.Height, screenPixelsPerSpritePixel);
-        if (_entries.TryGetValue(sprite, out var entry))
-        {
-            if (entry.Scale >= scale) return entry.Target.Texture;
-            Raylib.UnloadRenderTexture(entry.Target);
-        }
-        var target = Render(sprite, scale);
-        _entries[sprite] = new Entry(target, scale);
-        return target.Texture;
+        public Texture2D Texture;
+        public float Scale;
+        public float Pending;
+        public bool OnGpu;
     }
 
-    private RenderTexture2D Render(Sprite sprite, float scale)
+    public SpriteTextureCache(ShapePainter gpuPainter) => _gpuPainter = gpuPainter;
+
+    /// <summary>Starts a frame: uploads finished pictures for a few milliseconds and paints at most one finer texture with text.</summary>
+    public void BeginFrame()
     {
-        var width = Math.Clamp((int)MathF.Ceiling(sprite.Width * scale), 1, TextureScale.MaxSide);
-        var height = Math.Clamp((int)MathF.Ceiling(sprite.Height * scale), 1, TextureScale.MaxSide);
-        var target = Raylib.LoadRenderTexture(width, height);
-        Raylib.BeginTextureMode(target);
+        var start = Stopwatch.GetTimestamp();
+        while (_baker.TryTake(out var baked))
+        {
+            Upload(baked);
+            if (Stopwatch.GetElapsedTime(start) > UploadBudget) break;
+        }
+        if (_gpuFiner.Count == 0) return;
+        var sprite = _gpuFiner[^1];
+        _gpuFiner.RemoveAt(_gpuFiner.Count - 1);
+        var entry = _entries[sprite];
+        Replace(entry, PaintOnGpu(sprite, entry.Pending), entry.Pending);
+        entry.Pending = 0;
+    }
+
+    /// <summary>
+    /// Makes sure the sprite will be fine enough for <paramref name="screenPixelsPerSpritePixel"/>: asks for it to be painted
+    /// if it has no texture or too coarse a one. Never waits; call it for a frame's sprites before drawing them.
+    /// </summary>
+    public void Want(Sprite sprite, float screenPixelsPerSpritePixel)
+    {
+        var scale = TextureScale.For(sprite.Width, sprite.Height, screenPixelsPerSpritePixel);
+        if (!_entries.TryGetValue(sprite, out var entry))
+        {
+            entry = new Entry { OnGpu = ShapePainter.HasText(sprite) };
+            _entries[sprite] = entry;
+        }
+        if (entry.Scale >= scale || entry.Pending >= scale) return;
+        if (entry.OnGpu)
+        {
+            if (entry.Texture.Id == 0) return;
+            if (entry.Pending == 0) _gpuFiner.Add(sprite);
+            entry.Pending = scale;
+            return;
+        }
+        entry.Pending = scale;
+        _baker.Request(sprite, scale, TextureScale.Side(sprite.Width, scale), TextureScale.Side(sprite.Height, scale));
+    }
+
+    /// <summary>Whether the sprite has a texture, so that drawing it paints nothing now.</summary>
+    public bool IsReady(Sprite sprite) => _entries.TryGetValue(sprite, out var entry) && entry.Texture.Id != 0;
+
+    /// <summary>The sprite's texture; waits for it (or paints it now, with text) only when the sprite has none yet.</summary>
+    public Texture2D Get(Sprite sprite, float screenPixelsPerSpritePixel)
+    {
+        Want(sprite, screenPixelsPerSpritePixel);
+        var entry = _entries[sprite];
+        if (entry.Texture.Id != 0) return entry.Texture;
+        if (entry.OnGpu)
+        {
+            var scale = TextureScale.For(sprite.Width, sprite.Height, screenPixelsPerSpritePixel);
+            Replace(entry, PaintOnGpu(sprite, scale), scale);
+            return entry.Texture;
+        }
+        while (entry.Texture.Id == 0) Upload(_baker.Take());
+        return entry.Texture;
+    }
+
+    private unsafe void Upload(SpriteBaker.Baked baked)
+    {
+        var entry = _entries[baked.Sprite];
+        if (baked.Scale >= entry.Pending) entry.Pending = 0;
+        if (baked.Scale <= entry.Scale)
+        {
+            SoftwareCanvas.Return(baked.Data);
+            return;
+        }
+        uint id;
+        fixed (byte* data = baked.Data) id = Rlgl.LoadTexture(data, baked.Width, baked.Height, PixelFormat.UncompressedR8G8B8A8, baked.Levels);
+        SoftwareCanvas.Return(baked.Data);
+        var texture = new Texture2D { Id = id, Width = baked.Width, Height = baked.Height, Mipmaps = baked.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        Replace(entry, texture, baked.Scale);
+    }
+
+    private static void Replace(Entry entry, Texture2D texture, float scale)
+    {
+        if (entry.Texture.Id != 0) Raylib.UnloadTexture(entry.Texture);
+        entry.Texture = texture;
+        entry.Scale = scale;
+    }
+
+    /// <summary>Paints a sprite with text into a fresh texture through a framebuffer of its own, dropped afterwards.</summary>
+    private unsafe Texture2D PaintOnGpu(Sprite sprite, float scale)
+    {
+        var width = TextureScale.Side(sprite.Width, scale);
+        var height = TextureScale.Side(sprite.Height, scale);
+        var framebuffer = Rlgl.LoadFramebuffer();
+        var texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(framebuffer, texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Raylib.BeginTextureMode(new RenderTexture2D { Id = framebuffer, Texture = texture });
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.ClearBackground(Raylib_cs.Color.Blank);
-        _painter.Paint(sprite, scale);
+        _gpuPainter.Paint(sprite, scale, GpuTriangles.Instance);
         Raylib.EndTextureMode();
-        Raylib.GenTextureMipmaps(ref target.Texture);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        Rlgl.UnloadFramebuffer(framebuffer);
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         ScreenProjection.Apply();
-        return target;
+        return texture;
     }
 
     public void Dispose()
     {
-        foreach (var entry in _entries.Values) Raylib.UnloadRenderTexture(entry.Target);
+        _baker.Dispose();
+        foreach (var entry in _entries.Values)
+        {
+            if (entry.Texture.Id != 0) Raylib.UnloadTexture(entry.Texture);
+        }
         _entries.Clear();
     }
 }

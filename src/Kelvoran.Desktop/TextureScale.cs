@@ -20,4 +20,7 @@ internal static class TextureScale
         var stepped = MathF.Pow(2f, MathF.Ceiling(MathF.Log2(wanted) * 2f - 1e-4f) / 2f);
         return MathF.Min(stepped, cap);
     }
+
+    /// <summary>Texture pixels along a side of <paramref name="spritePixels"/> sprite pixels at <paramref name="scale"/>.</summary>
+    public static int Side(int spritePixels, float scale) => Math.Clamp((int)MathF.Ceiling(spritePixels * scale), 1, MaxSide);
 }

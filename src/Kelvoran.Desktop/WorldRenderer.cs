@@ -52,6 +52,12 @@ internal sealed class WorldRenderer
 
         var count = Queue(world.Renderers);
         _queue.AsSpan(0, count).Sort(DrawOrder.Comparison);
+        _sprites.BeginFrame();
+        // Every sprite of the frame is asked for first, on screen or not, so that the missing ones are painted side by side.
+        for (var i = 0; i < count; i++)
+        {
+            if (_queue[i].Renderer is SpriteRenderer { Sprite: { } sprite } renderer) _sprites.Want(sprite, OnScreenScale(renderer, sprite, pixelsPerUnit));
+        }
         for (var i = 0; i < count; i++)
         {
             switch (_queue[i].Renderer)
@@ -104,9 +110,16 @@ internal sealed class WorldRenderer
         var topRight = Vector2.Transform(new Vector2(right, top), objectToScreen);
         // Off the view it would only cost its texture and the rasterizer's clipping.
         if (!_view.Overlaps(bottomLeft, bottomRight, topRight, topLeft)) return;
-        var texture = _sprites.Get(sprite, pixelsPerUnit / sprite.PixelsPerUnit * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
+        var texture = _sprites.Get(sprite, OnScreenScale(renderer, sprite, pixelsPerUnit));
         TexturedQuad.Draw(texture, bottomLeft, bottomRight, topRight, topLeft, 0f, 1f, Premultiplied.From(renderer.Color));
         _tally.AddPicture(bottomLeft, bottomRight, topLeft, _view);
+    }
+
+    /// <summary>Screen pixels per sprite pixel for the renderer's sprite.</summary>
+    private static float OnScreenScale(SpriteRenderer renderer, Sprite sprite, float pixelsPerUnit)
+    {
+        var scale = renderer.Transform.LossyScale;
+        return pixelsPerUnit / sprite.PixelsPerUnit * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
     }
 
     private void DrawText(TextMesh mesh, Matrix3x2 worldToScreen, float pixelsPerUnit, float cameraRotation)

@@ -1,0 +1,76 @@
+using System.Collections.Concurrent;
+using Kelvoran.Engine;
+
+namespace Kelvoran.Desktop;
+
+/// <summary>
+/// Paints sprites into memory on background threads, so that a picture is ready before it is needed and the window's
+/// frames never wait for one to be redrawn larger. The window's thread asks, then takes the finished pictures and
+/// uploads them as textures, a few each frame.
+/// </summary>
+internal sealed class SpriteBaker : IDisposable
+{
+    private readonly BlockingCollection<Job> _jobs = new();
+    private readonly ConcurrentQueue<Baked> _done = new();
+    private readonly SemaphoreSlim _arrived = new(0);
+    private readonly Thread[] _workers;
+
+    private readonly record struct Job(Sprite Sprite, float Scale, int Width, int Height);
+
+    /// <summary>
+    /// A painted sprite: 8-bit premultiplied RGBA, bottom row first, then its mipmap levels, in a pooled buffer that goes
+    /// back with <see cref="SoftwareCanvas.Return"/> once uploaded.
+    /// </summary>
+    public readonly record struct Baked(Sprite Sprite, float Scale, int Width, int Height, byte[] Data, int Levels);
+
+    public SpriteBaker()
+    {
+        _workers = new Thread[Math.Clamp(Environment.ProcessorCount / 2, 1, 4)];
+        for (var i = 0; i < _workers.Length; i++)
+        {
+            _workers[i] = new Thread(Work) { IsBackground = true, Name = "Sprite baker " + (i + 1), Priority = ThreadPriority.BelowNormal };
+            _workers[i].Start();
+        }
+    }
+
+    /// <summary>Asks for the sprite painted at <paramref name="scale"/> texture pixels per sprite pixel, <paramref name="width"/> × <paramref name="height"/> large.</summary>
+    public void Request(Sprite sprite, float scale, int width, int height) => _jobs.Add(new Job(sprite, scale, width, height));
+
+    /// <summary>A finished picture, if one is waiting.</summary>
+    public bool TryTake(out Baked baked)
+    {
+        if (!_done.TryDequeue(out baked)) return false;
+        _arrived.Wait(0);
+        return true;
+    }
+
+    /// <summary>Waits until a picture is finished and takes it.</summary>
+    public Baked Take()
+    {
+        _arrived.Wait();
+        Baked baked;
+        while (!_done.TryDequeue(out baked)) Thread.Yield();
+        return baked;
+    }
+
+    private void Work()
+    {
+        var painter = new ShapePainter(null);
+        foreach (var job in _jobs.GetConsumingEnumerable())
+        {
+            var canvas = new SoftwareCanvas(job.Width, job.Height);
+            painter.Paint(job.Sprite, job.Scale, canvas);
+            canvas.FinishMipmaps();
+            _done.Enqueue(new Baked(job.Sprite, job.Scale, job.Width, job.Height, canvas.Data, canvas.Levels));
+            _arrived.Release();
+        }
+    }
+
+    public void Dispose()
+    {
+        _jobs.CompleteAdding();
+        foreach (var worker in _workers) worker.Join();
+        _jobs.Dispose();
+        _arrived.Dispose();
+    }
+}
