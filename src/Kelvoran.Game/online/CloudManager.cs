@@ -125,10 +125,7 @@ public sealed class CloudManager : Component
     private void TakeData(IReadOnlyDictionary<string, string>? data)
     {
         Log.Info("Successful user data get!");
-        if (data is null) return;
-        if (!TakeCurrency(data, "Dollars", ref Constants.Dollars)) return;
-        if (!TakeCurrency(data, "Cristals", ref Constants.Cristals)) return;
-        if (!TakeCurrency(data, "Revivals", ref Constants.Revivals)) return;
+        if (data is null || !TakeWallet(data)) return;
         if (!TakeCurrency(data, "TotalCannonPurshesingDollars", ref Constants.TotalCannonPurshesingDollars)) return;
 
         if (Constants.GetSaveInt("firstStep", 0) != 0) return;
@@ -136,6 +133,12 @@ public sealed class CloudManager : Component
         Constants.TotalCannonPurshesingDollars = 0;
         World.Store.SetInt("firstStep", 1);
     }
+
+    /// <summary>Coins, crystals and revivals from the player data; false when one of them ends the answer.</summary>
+    private static bool TakeWallet(IReadOnlyDictionary<string, string> data) =>
+        TakeCurrency(data, "Dollars", ref Constants.Dollars)
+        && TakeCurrency(data, "Cristals", ref Constants.Cristals)
+        && TakeCurrency(data, "Revivals", ref Constants.Revivals);
 
     /// <summary>One currency of the player data; false when its value is not a decimal integer, which ends the answer there.</summary>
     private static bool TakeCurrency(IReadOnlyDictionary<string, string> data, string key, ref int field)
@@ -329,10 +332,7 @@ public sealed class CloudManager : Component
     private void TakeMovedAccount(IReadOnlyDictionary<string, string>? data)
     {
         Log.Info("Successful user data get!");
-        if (data is null) return;
-        if (!TakeCurrency(data, "Dollars", ref Constants.Dollars)) return;
-        if (!TakeCurrency(data, "Cristals", ref Constants.Cristals)) return;
-        if (!TakeCurrency(data, "Revivals", ref Constants.Revivals)) return;
+        if (data is null || !TakeWallet(data)) return;
         if (data.TryGetValue("TotalCannonPurshesingDollars", out var spentText))
         {
             if (!TryParseDecimal(spentText, out var spent)) return;
