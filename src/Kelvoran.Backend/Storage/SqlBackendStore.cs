@@ -13,6 +13,9 @@ public sealed partial class SqlBackendStore : IBackendStore
 {
     private const string PlayerColumns = "id AS Id, custom_id AS CustomId, display_name AS DisplayName, last_login_at AS LastLoginAt";
 
+    /// <summary>Sessions an account keeps at once (one per device it is logged in on, with room to spare).</summary>
+    public const int SessionsPerPlayer = 10;
+
     private readonly SqlDialect dialect;
 
     public SqlBackendStore(SqlDialect dialect)
@@ -91,11 +94,13 @@ public sealed partial class SqlBackendStore : IBackendStore
             await LockPlayerAsync(connection, transaction, playerId, cancellationToken);
             var previous = await connection.ExecuteScalarAsync<long>(new CommandDefinition(
                 "SELECT last_login_at FROM players WHERE id = @playerId", new { playerId }, transaction, cancellationToken: cancellationToken));
+            // Expired sessions go, and so do all but the newest few: logins in a loop cannot pile up tickets.
             await connection.ExecuteAsync(new CommandDefinition(
                 "UPDATE players SET last_login_at = @now WHERE id = @playerId; " +
-                "DELETE FROM sessions WHERE player_id = @playerId AND expires_at <= @now; " +
+                "DELETE FROM sessions WHERE player_id = @playerId AND (expires_at <= @now OR ticket_hash NOT IN " +
+                "(SELECT ticket_hash FROM sessions WHERE player_id = @playerId ORDER BY expires_at DESC LIMIT @kept)); " +
                 "INSERT INTO sessions (ticket_hash, player_id, expires_at) VALUES (@ticketHash, @playerId, @sessionExpiresAt)",
-                new { playerId, now, ticketHash, sessionExpiresAt }, transaction, cancellationToken: cancellationToken));
+                new { playerId, now, ticketHash, sessionExpiresAt, kept = SessionsPerPlayer - 1 }, transaction, cancellationToken: cancellationToken));
             return previous;
         }, cancellationToken);
 

@@ -55,6 +55,19 @@ public abstract class BackendStoreTests(StoreFixture fixture)
     }
 
     [SkippableFact]
+    public async Task An_account_keeps_only_its_newest_sessions()
+    {
+        var player = await Store.FindOrCreatePlayerAsync(Unique("device-"), Now);
+        var tickets = Enumerable.Range(0, SqlBackendStore.SessionsPerPlayer + 2).Select(_ => SecretToken.Hash(SecretToken.Create())).ToList();
+
+        for (var i = 0; i < tickets.Count; i++) await Store.RecordLoginAsync(player.Id, tickets[i], Now + i, Now + Hour + i);
+
+        var open = new List<bool>();
+        foreach (var ticket in tickets) open.Add(await Store.FindSessionPlayerAsync(ticket, Now + tickets.Count) is not null);
+        Assert.Equal([false, false, .. Enumerable.Repeat(true, SqlBackendStore.SessionsPerPlayer)], open);
+    }
+
+    [SkippableFact]
     public async Task Player_data_updates_change_only_their_keys_and_never_pass_the_key_limit()
     {
         var player = (await Store.FindOrCreatePlayerAsync(Unique("device-"), Now)).Id;
