@@ -11,10 +11,11 @@ namespace Kelvoran.Desktop;
 /// The app's loop: each shown frame reads the input, runs the world steps its time has paid for at the fixed
 /// simulation rate (the scripted player, when it plays, sets its fingers before each) and hands each step's sound on
 /// (to the speakers or a recording: <paramref name="afterStep"/> gets the step's seconds), draws the world at the
-/// display's rate, and notes its times in the frame-time log when one is kept.
+/// display's rate, and notes its times in the frame-time log when one is kept. Once the first frame is on screen,
+/// <paramref name="firstFrameShown"/> starts what may wait for it.
 /// </summary>
 internal sealed class FrameLoop(World world, GameWindow window, WorldRenderer worldRenderer, InterfaceRenderer interfaceRenderer, Action<float>? afterStep,
-    AutoPlayer? player, PerfLog? perfLog)
+    AutoPlayer? player, PerfLog? perfLog, Action? firstFrameShown = null)
 {
     private readonly PointerInput _pointer = new();
     private readonly FramePacing _pacing = new(unpaced: perfLog is not null);
@@ -64,6 +65,7 @@ internal sealed class FrameLoop(World world, GameWindow window, WorldRenderer wo
         _firstFrameShown = true;
         var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame shown {since.TotalMilliseconds:0} ms after the start"));
+        firstFrameShown?.Invoke();
     }
 
     private static int Capture(ScreenshotFile screenshot)

@@ -111,12 +111,13 @@ internal static class Program
         window.Refresh(world.Display);
         if (options.Mission is { } mission) LevelCreator.MissionsNumber = MissionButton.ButtonActiveNumber = mission;
         if (options.StudioPage is { } page) InstagramButton.StudioPageAddress = page;
-        GameMusic.RenderInBackground();
         (recording?.Mixer ?? speakers?.Mixer)?.Attach(world.Audio);
         GameStartup.Start(world, services, new GameStartOptions(options.Battle, options.Screen, LoadingScreen: true));
         Action<float>? afterStep = recording is not null ? recording.Advance : speakers is not null ? _ => speakers.Update() : null;
         var player = options.AutoPlay ? new AutoPlayer(world) : null;
-        var loop = new FrameLoop(world, window, new WorldRenderer(sprites, texts, font), new InterfaceRenderer(sprites, font), afterStep, player, perfLog);
+        var loop = new FrameLoop(world, window, new WorldRenderer(sprites, texts, font), new InterfaceRenderer(sprites, font), afterStep, player, perfLog,
+            // The music renders behind the first frames rather than before them; a clip asked for sooner waits to sound.
+            GameMusic.RenderInBackground);
         backend.Launch();
         return loop.Run(options.FrameLimit, screenshot);
     }

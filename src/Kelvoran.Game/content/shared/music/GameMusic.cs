@@ -4,8 +4,8 @@ namespace Kelvoran.Game.Content;
 
 /// <summary>
 /// The game's six pieces as clips. Each clip knows its length at once and renders its samples on first need;
-/// <see cref="RenderInBackground"/> makes them ahead of need on background threads, the loading screen's title music
-/// first, so the first frame never waits for music.
+/// <see cref="RenderInBackground"/> makes them ahead of need on one or two background threads of the lowest priority,
+/// the loading screen's title music and the menu music first, so no frame waits for music.
 /// </summary>
 public static class GameMusic
 {
@@ -25,12 +25,12 @@ public static class GameMusic
     [ClassWideCache]
     private static int _started;
 
-    /// <summary>Starts rendering every piece on low-priority background threads (once; later calls do nothing).</summary>
+    /// <summary>Starts rendering every piece on background threads (once; later calls do nothing).</summary>
     public static void RenderInBackground()
     {
         if (Interlocked.Exchange(ref _started, 1) == 1) return;
         var next = -1;
-        var workers = Math.Clamp(Environment.ProcessorCount - 1, 1, 3);
+        var workers = Math.Clamp(Environment.ProcessorCount / 4, 1, 2);
         for (var w = 0; w < workers; w++)
         {
             var thread = new Thread(() =>
@@ -39,7 +39,7 @@ public static class GameMusic
             })
             {
                 IsBackground = true,
-                Priority = ThreadPriority.BelowNormal,
+                Priority = ThreadPriority.Lowest,
                 Name = "Music rendering " + (w + 1),
             };
             thread.Start();
