@@ -1,12 +1,14 @@
 using Kelvoran.Engine;
 using Kelvoran.Engine.Ui;
+using Kelvoran.Platform.Adverts;
 
 namespace Kelvoran.Game;
 
 /// <summary>
 /// A free-items button of the store: it asks for a rewarded video that pays free coins or free revivals. Only the
-/// latest request is rewarded, so raising one flag lowers the other. The larger offer, when the title data turns
-/// it on, changes the button's picture once.
+/// latest request is rewarded, so raising one flag lowers the other reward flags. The video is shown when one is
+/// loaded; otherwise one is fetched and the player taps again later. The grant follows the video's end elsewhere.
+/// The larger offer, when the title data turns it on, changes the button's picture once.
 /// </summary>
 public sealed class RevivalDollarsButton : Component
 {
@@ -25,6 +27,9 @@ public sealed class RevivalDollarsButton : Component
         RevivalButtonScript.RevivalButtomIsClicked = false;
         GetRevardedDollars = IsDollarsButton;
         GetRevardedRevivals = !IsDollarsButton;
+        var adverts = GameServices.Current.Adverts;
+        if (adverts.IsLoaded(AdType.RewardedVideo)) adverts.Show(AdType.RewardedVideo);
+        else adverts.Cache(AdType.RewardedVideo);
     }
 
     protected override void Step()

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Kelvoran.Engine;
 using Kelvoran.Engine.Ui;
 
@@ -29,5 +30,6 @@ public sealed class CannonPurshesButton : Component
         CannonSelection.cannonSelection?.ChangeColor();
         Constants.systemScript?.PlayWinClip();
         if (DollarsTutorial is not null) DollarsTutorial.Active = false;
+        GameServices.Current.Analytics.ReportNamedEvent("Игрок купил пушку", JsonSerializer.Serialize(new Dictionary<string, string> { ["Name"] = CannonNameText?.Value ?? "" }));
     }
 }

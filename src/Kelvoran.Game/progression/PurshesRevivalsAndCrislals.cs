@@ -20,20 +20,26 @@ public sealed class PurshesRevivalsAndCrislals : Component
         {
             Constants.Dollars -= OneCristalPrice;
             Constants.Cristals += 1;
-            Constants.systemScript?.PlayWinClip();
+            Bought("Игрок купил 1 кристал");
         }
         if (GetThreeCristals && Constants.Dollars >= ThreeCristalsPrice)
         {
             Constants.Dollars -= ThreeCristalsPrice;
             Constants.Cristals += 3;
-            Constants.systemScript?.PlayWinClip();
+            Bought("Игрок купил 3 кристала");
         }
         if (GetThreeRevivals && Constants.Dollars >= ThreeRevivalsPrice)
         {
             Constants.Dollars -= ThreeRevivalsPrice;
             Constants.Revivals += 3;
-            Constants.systemScript?.PlayWinClip();
+            Bought("Игрок купил 3 возрождения");
         }
         Constants.SaveAll();
+    }
+
+    private static void Bought(string analyticsEvent)
+    {
+        Constants.systemScript?.PlayWinClip();
+        GameServices.Current.Analytics.ReportNamedEvent(analyticsEvent);
     }
 }

@@ -70,10 +70,15 @@ public class CannonCollectionTests
     public void Buying_with_exactly_the_price_leaves_no_coins_swaps_the_cannon_and_saves()
     {
         var menu = OnCannonScreen(dollars: 1000);
+        var analytics = RecordingAnalytics.Install();
         menu.Tap("CannonTile2");
         var saves = menu.Backend.Saves.Count;
 
         menu.Tap("PurshesButton");
+
+        var (name, parameters) = Assert.Single(analytics.Named);
+        Assert.Equal("Игрок купил пушку", name);
+        Assert.Equal("Military", System.Text.Json.JsonDocument.Parse(parameters!).RootElement.GetProperty("Name").GetString());
 
         Assert.Equal(0, Constants.Dollars);
         Assert.Equal(1000, Constants.TotalCannonPurshesingDollars);

@@ -164,4 +164,26 @@ public class MenuNavigationTests
         MenuShortcuts.PressPlay(world);
         Assert.True(Play.ItIsPlay);
     }
+
+    [Fact]
+    public void The_globe_button_opens_the_studio_s_page_through_the_platform()
+    {
+        var menu = new MenuGame();
+        var opened = new List<string>();
+        GameServices.Current = GameServices.Current with { Web = new RecordingOpener(opened) };
+        InstagramButton.StudioPageAddress = "https://studio.example/kelvoran";
+
+        menu.Tap("InstagramButton");
+
+        Assert.Equal(["https://studio.example/kelvoran"], opened);
+    }
+
+    private sealed class RecordingOpener(List<string> opened) : Platform.Web.IWebOpener
+    {
+        public bool Open(string address)
+        {
+            opened.Add(address);
+            return false;
+        }
+    }
 }

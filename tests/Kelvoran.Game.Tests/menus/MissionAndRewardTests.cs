@@ -60,6 +60,7 @@ public class MissionAndRewardTests
         menu.Tab(0);
         menu.Tab(2);
         var saves = menu.Backend.Saves.Count;
+        var analytics = RecordingAnalytics.Install();
 
         Assert.True(menu.World.FindByName("NewSeasonPanel")!.Active);
         Assert.Equal("Battle Reward", menu.Element<Text>("NewSeasonText").Value);
@@ -72,6 +73,7 @@ public class MissionAndRewardTests
         Assert.True(menu.Backend.Saves.Count > saves);
         Assert.Equal(next, MissionButton.ButtonActiveNumber);
         Assert.Equal(next, LevelCreator.MissionsNumber);
+        Assert.Contains(("Игрок получил Battle Reward", (string?)null), analytics.Named);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Kelvoran.Platform.Adverts;
+
 namespace Kelvoran.Game.Tests;
 
 public class StoreTests
@@ -24,6 +26,22 @@ public class StoreTests
         Assert.Equal(saves + 1, menu.Backend.Saves.Count);
     }
 
+    [Fact]
+    public void Each_offer_bought_is_reported_by_its_name()
+    {
+        var menu = new MenuGame();
+        var analytics = RecordingAnalytics.Install();
+        menu.Tab(0);
+        Constants.Dollars = 2600;
+
+        menu.Tap("GetThreeRevivals");
+        menu.Tap("GetThreeCristals");
+        menu.Tap("GetOneCrislat");
+        menu.Tap("GetOneCrislat");
+
+        Assert.Equal(["Игрок купил 3 возрождения", "Игрок купил 3 кристала", "Игрок купил 1 кристал"], analytics.Named.Select(e => e.Name));
+    }
+
     [Theory]
     [InlineData(1400, 0, 1, 3)]
     [InlineData(1000, 500, 1, 0)]
@@ -43,9 +61,11 @@ public class StoreTests
     }
 
     [Fact]
-    public void Only_the_latest_free_items_request_can_be_rewarded()
+    public void Only_the_latest_free_items_request_can_be_rewarded_and_each_asks_for_a_video()
     {
         var menu = new MenuGame();
+        var adverts = new RecordingAdverts();
+        GameServices.Current = GameServices.Current with { Adverts = adverts };
         menu.Tab(0);
         RevivalButtonScript.RevivalButtomIsClicked = true;
 
@@ -53,9 +73,24 @@ public class StoreTests
         Assert.True(RevivalDollarsButton.GetRevardedDollars);
         Assert.False(RevivalButtonScript.RevivalButtomIsClicked);
 
+        adverts.Loaded = true;
         menu.Tap("FreeRevivalsButton");
         Assert.True(RevivalDollarsButton.GetRevardedRevivals);
         Assert.False(RevivalDollarsButton.GetRevardedDollars);
+        Assert.Equal(["cache 128", "show 128"], adverts.Calls);
+    }
+
+    private sealed class RecordingAdverts : IAdService
+    {
+        public bool Loaded;
+        public List<string> Calls { get; } = new();
+
+        public void SetTesting(bool testing) { }
+        public void Initialize(string appKey, int adTypes, bool consent) { }
+        public void SetListener(IAdListener listener) { }
+        public bool IsLoaded(int adType) => Loaded;
+        public void Show(int adType) => Calls.Add("show " + adType);
+        public void Cache(int adType) => Calls.Add("cache " + adType);
     }
 
     [Fact]
