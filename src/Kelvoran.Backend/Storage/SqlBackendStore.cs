@@ -94,11 +94,13 @@ public sealed partial class SqlBackendStore : IBackendStore
             await LockPlayerAsync(connection, transaction, playerId, cancellationToken);
             var previous = await connection.ExecuteScalarAsync<long>(new CommandDefinition(
                 "SELECT last_login_at FROM players WHERE id = @playerId", new { playerId }, transaction, cancellationToken: cancellationToken));
-            // Expired sessions go, and so do all but the newest few: logins in a loop cannot pile up tickets.
+            // Expired sessions go (everyone's), and so do all but the player's newest few: logins in a loop
+            // cannot pile up tickets.
             await connection.ExecuteAsync(new CommandDefinition(
                 "UPDATE players SET last_login_at = @now WHERE id = @playerId; " +
-                "DELETE FROM sessions WHERE player_id = @playerId AND (expires_at <= @now OR ticket_hash NOT IN " +
-                "(SELECT ticket_hash FROM sessions WHERE player_id = @playerId ORDER BY expires_at DESC LIMIT @kept)); " +
+                "DELETE FROM sessions WHERE expires_at <= @now; " +
+                "DELETE FROM sessions WHERE player_id = @playerId AND ticket_hash NOT IN " +
+                "(SELECT ticket_hash FROM sessions WHERE player_id = @playerId ORDER BY expires_at DESC LIMIT @kept); " +
                 "INSERT INTO sessions (ticket_hash, player_id, expires_at) VALUES (@ticketHash, @playerId, @sessionExpiresAt)",
                 new { playerId, now, ticketHash, sessionExpiresAt, kept = SessionsPerPlayer - 1 }, transaction, cancellationToken: cancellationToken));
             return previous;

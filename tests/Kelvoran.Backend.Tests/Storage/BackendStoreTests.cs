@@ -23,7 +23,7 @@ public abstract class BackendStoreTests(StoreFixture fixture)
         await Store.MigrateAsync();
         await Store.MigrateAsync();
 
-        Assert.Equal([1], await Store.AppliedVersionsAsync());
+        Assert.Equal([1, 2], await Store.AppliedVersionsAsync());
     }
 
     [SkippableFact]
