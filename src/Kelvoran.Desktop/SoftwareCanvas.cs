@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 using RlColor = Raylib_cs.Color;
 
@@ -16,7 +15,6 @@ internal sealed class SoftwareCanvas : TriangleSink
     private readonly Vector4[] _colors = new Vector4[3];
     private int _filled;
 
-    /// <summary>A canvas in a pooled buffer; give it back with <see cref="Return"/> once the picture is uploaded.</summary>
     public SoftwareCanvas(int width, int height)
     {
         Width = width;
@@ -29,7 +27,8 @@ internal sealed class SoftwareCanvas : TriangleSink
             h = Math.Max(1, h / 2);
             Length += w * h * 4;
         }
-        Data = ArrayPool<byte>.Shared.Rent(Length);
+        // The levels are written over before they are read; only the picture starts out clear.
+        Data = PictureBuffers.Lend(Length);
         Array.Clear(Data, 0, width * height * 4);
     }
 
@@ -39,13 +38,11 @@ internal sealed class SoftwareCanvas : TriangleSink
     /// <summary>Premultiplied 8-bit RGBA, bottom row first, followed by the mipmap levels once <see cref="FinishMipmaps"/> has run.</summary>
     public byte[] Data { get; }
 
-    /// <summary>Bytes of <see cref="Data"/> in use: the picture and all its levels.</summary>
+    /// <summary>Bytes of <see cref="Data"/> in use (it may be longer): the picture and all its levels.</summary>
     public int Length { get; }
 
     /// <summary>The picture and its mipmap levels down to 1×1.</summary>
     public int Levels { get; }
-
-    public static void Return(byte[] data) => ArrayPool<byte>.Shared.Return(data);
 
     public override void Begin(int vertices) => _filled = 0;
 

@@ -17,10 +17,7 @@ internal sealed class SpriteBaker : IDisposable
 
     private readonly record struct Job(Sprite Sprite, float Scale, int Width, int Height);
 
-    /// <summary>
-    /// A painted sprite: 8-bit premultiplied RGBA, bottom row first, then its mipmap levels, in a pooled buffer that goes
-    /// back with <see cref="SoftwareCanvas.Return"/> once uploaded.
-    /// </summary>
+    /// <summary>A painted sprite: 8-bit premultiplied RGBA, bottom row first, then its mipmap levels.</summary>
     public readonly record struct Baked(Sprite Sprite, float Scale, int Width, int Height, byte[] Data, int Levels);
 
     public SpriteBaker()

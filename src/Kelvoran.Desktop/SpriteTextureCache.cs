@@ -96,12 +96,12 @@ internal sealed class SpriteTextureCache : IDisposable
         if (baked.Scale >= entry.Pending) entry.Pending = 0;
         if (baked.Scale <= entry.Scale)
         {
-            SoftwareCanvas.Return(baked.Data);
+            PictureBuffers.Return(baked.Data);
             return;
         }
         uint id;
         fixed (byte* data = baked.Data) id = Rlgl.LoadTexture(data, baked.Width, baked.Height, PixelFormat.UncompressedR8G8B8A8, baked.Levels);
-        SoftwareCanvas.Return(baked.Data);
+        PictureBuffers.Return(baked.Data);
         var texture = new Texture2D { Id = id, Width = baked.Width, Height = baked.Height, Mipmaps = baked.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
