@@ -22,6 +22,8 @@ public sealed record BattleReport(
     bool Won,
     int Score,
     int BattleReward,
+    float BattleSeconds,
+    float LongestIdleSeconds,
     double FramesPerSecond,
     int Gen0,
     int Gen1,
@@ -51,6 +53,8 @@ public sealed record BattleReport(
             json.WriteBoolean("won", Won);
             json.WriteNumber("score", Score);
             json.WriteNumber("battleReward", BattleReward);
+            json.WriteNumber("battleSeconds", Math.Round(BattleSeconds, 1));
+            json.WriteNumber("longestIdleSeconds", Math.Round(LongestIdleSeconds, 1));
             json.WriteNumber("framesPerSecond", Math.Round(FramesPerSecond, 1));
             json.WriteNumber("gen0", Gen0);
             json.WriteNumber("gen1", Gen1);

@@ -42,12 +42,14 @@ public static class HeadlessBattle
         var clock = Stopwatch.StartNew();
 
         var frames = 0;
+        var idle = new IdleStretch();
         while (frames < limit)
         {
             player?.BeforeFrame();
             world.RunFrame(FrameSeconds);
             recording?.Advance(FrameSeconds);
             frames++;
+            idle.Observe(world.Time.Clock, Constants.TotalLiveMeteorCounter > 0);
             if (Cannon.IsDead) break;
         }
 
@@ -69,6 +71,8 @@ public static class HeadlessBattle
             LevelCreator.IsFinishTheGame,
             score,
             battleReward,
+            GameProgress.BattleSeconds(world.Time.Clock),
+            idle.Longest,
             frames / Math.Max(clock.Elapsed.TotalSeconds, 1e-9),
             GC.CollectionCount(0) - gen0,
             GC.CollectionCount(1) - gen1,

@@ -15,7 +15,7 @@ public class HeadlessBattleTests
     private static readonly string[] ReportKeys =
     {
         "mission", "seed", "day", "level", "frames", "wave", "act", "orbsKilled", "coins", "skillsUsed",
-        "died", "won", "score", "battleReward", "framesPerSecond", "gen0", "gen1", "gen2", "gcPauseMs",
+        "died", "won", "score", "battleReward", "battleSeconds", "longestIdleSeconds", "framesPerSecond", "gen0", "gen1", "gen2", "gcPauseMs",
     };
 
     private static Dictionary<string, JsonElement> Report(BattleSettings settings)
@@ -72,5 +72,35 @@ public class HeadlessBattleTests
 
         Assert.True(report["wave"].GetInt32() >= 4);
         Assert.True(report["skillsUsed"].GetInt32() > 0);
+    }
+
+    [Fact]
+    public void The_battle_time_leaves_out_the_level_up_pauses_and_an_empty_field_is_timed_from_the_start()
+    {
+        var report = Report(new BattleSettings(1, 1, 100, 1, 12000, true));
+
+        // The scripted player passes at least one level-up, whose offer holds the clock while frames go on.
+        Assert.True(report["wave"].GetInt32() >= 4);
+        Assert.True(report["battleSeconds"].GetDouble() < 12000 * HeadlessBattle.FrameSeconds);
+        Assert.InRange(report["longestIdleSeconds"].GetDouble(), 0.1, 5);
+    }
+}
+
+public class IdleStretchTests
+{
+    [Fact]
+    public void The_longest_stretch_without_orbs_counts_clock_time_only_and_restarts_with_every_orb()
+    {
+        var idle = new IdleStretch();
+        // 2 s before the first orb, orbs, an empty field of 1.5 s during which a level-up holds the clock for
+        // several frames, orbs again, then 3 s empty.
+        var readings = new (float Clock, bool Orbs)[]
+        {
+            (1f, false), (2f, false), (3f, true), (5f, true), (5.5f, false), (6f, false), (6f, false), (6f, false),
+            (6.5f, false), (7f, true), (8.5f, false), (10f, false),
+        };
+        foreach (var (clock, orbs) in readings) idle.Observe(clock, orbs);
+
+        Assert.Equal(3f, idle.Longest);
     }
 }

@@ -18,19 +18,24 @@ public static class PortalTemplates
     /// The ladder. The everyday mission uses steps 1 to 5, the special one 4 to 8 and the hard one 6 to 10. Orbs of a
     /// portal get hit points between the two bounds (small orbs near the lower one), times the battle's strength
     /// factor; a one-barrel cannon deals 20 a second, and a split orb's pieces carry most of its points again.
+    /// Portals release a batch about every second (a life of about a second per batch, and one more), so that the
+    /// field is never empty for long: between a wave's last batch and the next wave's first lie two batch intervals
+    /// and the portal's closing, and before a level-up also its 2.5-second delay. Measured with the headless runner
+    /// over 80 seeds and days a mission: the everyday battle is won about three times in five, mostly in 4 to 6
+    /// minutes; the special one about once in three, and the hard one almost never.
     /// </summary>
     public static readonly Rung[] Ladder =
     {
-        new(20f, 4, 4f, 30f, "38D9C4"),
-        new(22f, 5, 6f, 40f, "3CCB6A"),
-        new(24f, 5, 8f, 55f, "9BD43A"),
-        new(26f, 6, 9f, 62f, "E8D23A"),
-        new(28f, 6, 12f, 78f, "F5A623"),
-        new(30f, 6, 13f, 85f, "F2702C"),
-        new(32f, 6, 15f, 100f, "EE4B3A"),
-        new(34f, 7, 18f, 118f, "E23A6A"),
-        new(34f, 8, 30f, 190f, "C03AD8"),
-        new(36f, 9, 40f, 250f, "8A3CF0"),
+        new(4.5f, 4, 3f, 21f, "38D9C4"),
+        new(5.4f, 5, 4f, 28f, "3CCB6A"),
+        new(5.4f, 5, 6f, 38f, "9BD43A"),
+        new(7f, 6, 7f, 46f, "E8D23A"),
+        new(7f, 6, 8f, 55f, "F5A623"),
+        new(7f, 6, 8.5f, 56f, "F2702C"),
+        new(7f, 6, 10f, 65f, "EE4B3A"),
+        new(8f, 7, 12f, 77f, "E23A6A"),
+        new(9.9f, 8, 22f, 142f, "C03AD8"),
+        new(11f, 9, 30f, 188f, "8A3CF0"),
     };
 
     public static readonly Template[] Portals = BuildPortals();
