@@ -45,7 +45,12 @@ internal sealed class StoreWriter : IDisposable
     {
         _stop.Set();
         _wake.Set();
-        if (!_thread.Join(LongestClose)) Log.Error($"The device store {_storePath} did not finish its last save in {LongestClose.TotalSeconds:0} seconds.");
+        if (!_thread.Join(LongestClose))
+        {
+            // The thread still uses the connection; it ends with the process.
+            Log.Error($"The device store {_storePath} did not finish its last save in {LongestClose.TotalSeconds:0} seconds.");
+            return;
+        }
         _setInt.Dispose();
         _setString.Dispose();
         _delete.Dispose();
