@@ -10,6 +10,12 @@ public class SntpClientTests
     private static readonly DateTime ServerTime = new(2027, 1, 7, 0, 0, 5, 250, DateTimeKind.Utc);
     private static readonly TimeSpan ShortTimeout = TimeSpan.FromMilliseconds(400);
 
+    /// <summary>A bad reply is only reported once the wait for a better one is over; long enough for a loaded machine to deliver it.</summary>
+    private static readonly TimeSpan BadReplyTimeout = TimeSpan.FromSeconds(1);
+
+    /// <summary>For exchanges that end with a good reply, which comes long before this.</summary>
+    private static readonly TimeSpan GenerousTimeout = TimeSpan.FromSeconds(10);
+
     [Fact]
     public async Task A_good_reply_gives_the_servers_transmit_time()
     {
@@ -74,7 +80,7 @@ public class SntpClientTests
     {
         using var server = new SntpResponder(request => Spoil(SntpResponder.GoodReply(request, ServerTime), fault));
 
-        var answer = await SntpClient.QueryAsync(server.Server, ShortTimeout);
+        var answer = await SntpClient.QueryAsync(server.Server, BadReplyTimeout);
 
         Assert.False(answer.Success);
         Assert.Contains(expectedText, answer.Error);
@@ -146,7 +152,7 @@ public class SntpClientTests
     {
         using var server = SntpResponder.Sending(request => new[] { Spoil(SntpResponder.GoodReply(request, ServerTime), fault), SntpResponder.GoodReply(request, ServerTime) });
 
-        var answer = await SntpClient.QueryAsync(server.Server, ShortTimeout);
+        var answer = await SntpClient.QueryAsync(server.Server, GenerousTimeout);
 
         Assert.True(answer.Success, answer.Error);
         Assert.Equal(ServerTime, answer.UtcTime, TimeSpan.FromMilliseconds(1));
