@@ -39,10 +39,19 @@ internal static class CannonArt
         return b.Build(ArsenalValues.CannonPixelsPerUnit);
     }
 
+    /// <summary>
+    /// A bullet: the model's own drawing between a bright halo and a hot white core, so that every model's shots read
+    /// against every mission's sky, the night, the dark phase and the fire sky alike.
+    /// </summary>
     public static Sprite Bullet(string name, Action<SpriteBuilder> draw)
     {
+        const float c = BulletCanvas / 2f;
         var b = new SpriteBuilder(name, BulletCanvas, BulletCanvas);
+        b.Radial(c, c, c, Color.White, Palette.Cream.WithAlpha(0f));
+        b.Circle(c, c, c * 0.72f, Palette.Cream.WithAlpha(0.45f));
         draw(b);
+        b.Radial(c, c, 17, Color.White, Color.White.WithAlpha(0f));
+        b.Circle(c, c, 6, Color.White);
         return b.Build(BulletPixelsPerUnit);
     }
 
