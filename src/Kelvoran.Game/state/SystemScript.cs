@@ -168,6 +168,7 @@ public sealed class SystemScript : Component
             Log.Warning(answer.Error);
         }
         LevelMainTime.SetTime();
+        if (World.Current.CurrentSceneName == SceneTable.Main) Constants.levelCreator?.CreateLevel();
 
         GrantOfflineIncome();
         ChangeSeason();

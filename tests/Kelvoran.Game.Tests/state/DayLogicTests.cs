@@ -228,6 +228,25 @@ public class DayLogicTests
         Assert.Contains(log.Lines, line => line.StartsWith("No answer from the time server 127.0.0.1:", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Every_time_answer_rebuilds_the_current_mission_s_level_in_the_battle_and_menu_scene_only()
+    {
+        _game.Frames(30);
+        LevelCreator.StartGameTime = -1;
+
+        Answer(Utc(2027, 40, hour: 9));
+
+        Assert.Equal(_game.World.Time.Clock, LevelCreator.StartGameTime);
+
+        _game.World.LoadScene(SceneTable.Ascension);
+        _game.Frames(1);
+        LevelCreator.StartGameTime = -1;
+
+        Answer(Utc(2027, 41, hour: 9));
+
+        Assert.Equal(-1, LevelCreator.StartGameTime);
+    }
+
     private void Answer(DateTime utc)
     {
         _time.Answer = NetworkTimeAnswer.Succeeded(utc);
