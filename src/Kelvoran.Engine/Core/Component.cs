@@ -33,6 +33,12 @@ public abstract class Component
     /// <summary>Called once per frame while the object is active in the hierarchy.</summary>
     protected internal virtual void Step() { }
 
+    /// <summary>
+    /// Called once per frame after every component's frame step, for followers (cameras) that must see where what they
+    /// follow has moved this frame rather than trail it by one.
+    /// </summary>
+    protected internal virtual void LateStep() { }
+
     /// <summary>Called when a trigger of this object starts to touch <paramref name="other"/>.</summary>
     protected internal virtual void ContactBegins(Trigger other) { }
 

@@ -68,6 +68,7 @@ public sealed class World
     /// <item>the input snapshot is taken and the interface handles it (button handlers run here);</item>
     /// <item>set-up of components that have not been set up yet (and whose object is active);</item>
     /// <item>frame steps of all set-up, enabled components of active objects, in creation order;</item>
+    /// <item>late steps of the same components, in creation order: followers run after what they follow;</item>
     /// <item>trigger contacts ("contact begins" once per pair until the pair separates);</item>
     /// <item>animation states (enter, update, exit) and mixer transitions;</item>
     /// <item>removals requested during the frame;</item>
@@ -84,7 +85,8 @@ public sealed class World
         Input.BeginFrame();
         Interface.HandleInput();
         RunSetUps();
-        RunSteps();
+        RunSteps(late: false);
+        RunSteps(late: true);
         Contacts.Update();
         RunAnimators();
         Audio.Update(Time.UnscaledDeltaTime);
@@ -111,7 +113,7 @@ public sealed class World
         _pendingSetUp.RemoveRange(kept, _pendingSetUp.Count - kept);
     }
 
-    private void RunSteps()
+    private void RunSteps(bool late)
     {
         var count = _components.Count;
         for (var i = 0; i < count; i++)
@@ -119,7 +121,8 @@ public sealed class World
             var component = _components[i];
             if (!component.IsSetUp || !component.Enabled || component.IsGone) continue;
             if (!component.Object.ActiveInHierarchy) continue;
-            component.Step();
+            if (late) component.LateStep();
+            else component.Step();
         }
     }
 

@@ -139,18 +139,29 @@ public sealed class CameraMove : Component
 
     protected override void Step()
     {
-        if (!Play.ItIsPlay) return;
-        if (Player is null || Player.IsGone)
-        {
-            SetUp();
-            if (Player is null) return;
-        }
-        Follow();
+        if (!FindsPlayer()) return;
         Shake();
         FadeToBlack();
         FadeToNormal();
         Tilt();
         Zoom();
+    }
+
+    /// <summary>
+    /// The follow runs late, after the cannon's own step, so the frame shows the camera over where the cannon is now
+    /// rather than where it stood the frame before. Everything stepping in the next frame sees the same camera as if
+    /// it had followed at the start of that frame.
+    /// </summary>
+    protected override void LateStep()
+    {
+        if (FindsPlayer()) Follow();
+    }
+
+    private bool FindsPlayer()
+    {
+        if (!Play.ItIsPlay) return false;
+        if (Player is null || Player.IsGone) SetUp();
+        return Player is not null;
     }
 
     private void Follow()

@@ -9,6 +9,8 @@ namespace Kelvoran.Game.Content;
 /// The battle-and-menu scene. Objects are created in an order that settles who reads whom: the texts first,
 /// then the camera, then the global record's component, which reads the camera as it is created, then the
 /// system component, which spawns the menu screen and the cannon from the record's templates as it is created.
+/// Components step in that same creation order each frame, spawned objects after the scene's own; the battle camera,
+/// made before the cannon, follows it in its late step, after every frame step, so it never trails it by a frame.
 /// </summary>
 public static class MainScene
 {
