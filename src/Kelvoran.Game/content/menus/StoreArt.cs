@@ -46,7 +46,7 @@ public static class StoreArt
         b.Picture(MenuArt.CristalIcon, 20, 160, 1.15f);
         b.Picture(MenuArt.CristalIcon, 175, 160, 1.15f);
         b.Picture(MenuArt.CristalIcon, 90, 220, 1.3f);
-        b.Text("x3", 246, 372, 44, Palette.Cream);
+        b.Text("×3", 246, 372, 44, Palette.Cream);
     }
 
     private static void Revivals(SpriteBuilder b, int count)
