@@ -19,6 +19,7 @@ public sealed class World
     private readonly List<Renderer> _renderers = new(256);
     private readonly List<Canvas> _canvases = new(8);
     private readonly List<Animator> _animators = new(16);
+    private bool _renderersLostSome, _canvasesLostSome, _animatorsLostSome;
     private long _nextSequence;
     private int _pendingScene = -1;
 
@@ -233,21 +234,34 @@ public sealed class World
         Compact();
     }
 
-    private static void MarkGone(SceneObject target)
+    private void MarkGone(SceneObject target)
     {
         target.IsGone = true;
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Renderer: _renderersLostSome = true; break;
+                case Canvas: _canvasesLostSome = true; break;
+                case Animator: _animatorsLostSome = true; break;
+                case Trigger trigger: Contacts.Forget(trigger); break;
+            }
+        }
         var children = target.Transform.Children;
         for (var i = 0; i < children.Count; i++) MarkGone(children[i].Object);
     }
 
+    /// <summary>Drops what is gone from the lists; the lists of particular components only when they lost one.</summary>
     private void Compact()
     {
         _objects.RemoveAll(static o => o.IsGone);
         _components.RemoveAll(static c => c.IsGone);
-        _pendingSetUp.RemoveAll(static c => c.IsGone);
-        _renderers.RemoveAll(static c => c.IsGone);
-        _canvases.RemoveAll(static c => c.IsGone);
-        _animators.RemoveAll(static c => c.IsGone);
+        if (_pendingSetUp.Count > 0) _pendingSetUp.RemoveAll(static c => c.IsGone);
+        if (_renderersLostSome) _renderers.RemoveAll(static c => c.IsGone);
+        if (_canvasesLostSome) _canvases.RemoveAll(static c => c.IsGone);
+        if (_animatorsLostSome) _animators.RemoveAll(static c => c.IsGone);
+        _renderersLostSome = _canvasesLostSome = _animatorsLostSome = false;
         Contacts.RemoveGone();
         Interface.ForgetGone();
     }

@@ -4,12 +4,21 @@ namespace Kelvoran.Engine;
 
 /// <summary>
 /// Finds overlapping trigger pairs once per frame and reports "contact begins" to every component of both
-/// objects, once per pair until the pair separates.
+/// objects, once per pair until the pair separates. Between two busy layers a sweep along x keeps the tests to
+/// triggers whose extents along x meet; pairs are still tested, and reported, in the order of the layers' lists.
 /// </summary>
 public sealed class ContactSystem
 {
     private const int Layers = 32;
+
+    /// <summary>Layer pairs with fewer possible pairs than this are tested all against all: sorting would cost more.</summary>
+    private const int SweepFromPairs = 64;
+
     private readonly List<Trigger>[] _byLayer = new List<Trigger>[Layers];
+    private readonly bool[] _lostSome = new bool[Layers];
+    private readonly Extents _first = new();
+    private readonly Extents _second = new();
+    private int[] _candidates = new int[64];
     private readonly Dictionary<long, long> _touching = new(256);
     private int _nextId = 1;
     private long _frame;
@@ -51,9 +60,21 @@ public sealed class ContactSystem
         }
     }
 
+    /// <summary>Notes that a trigger's object is gone, so that its layer's list is compacted.</summary>
+    internal void Forget(Trigger trigger)
+    {
+        if ((uint)trigger.Layer < Layers) _lostSome[trigger.Layer] = true;
+    }
+
+    /// <summary>Drops gone triggers from the lists that lost some (a trigger's layer may have changed since it was filed: all are looked at then).</summary>
     internal void RemoveGone()
     {
-        for (var i = 0; i < Layers; i++) _byLayer[i].RemoveAll(static t => t.IsGone);
+        for (var i = 0; i < Layers; i++)
+        {
+            if (!_lostSome[i]) continue;
+            _lostSome[i] = false;
+            _byLayer[i].RemoveAll(static t => t.IsGone);
+        }
     }
 
     internal void Update()
@@ -87,27 +108,139 @@ public sealed class ContactSystem
 
     private void TestLayers(List<Trigger> listA, List<Trigger> listB, bool sameLayer)
     {
-        // Counts are read on every pass: a contact handler may spawn triggers, which wait for the next frame.
+        // Counts are read once: a contact handler may spawn triggers, which wait for the next frame.
         var countA = listA.Count;
         var countB = listB.Count;
+        if (countA * countB < SweepFromPairs)
+        {
+            for (var i = 0; i < countA; i++)
+            {
+                if (!listA[i].IsLive) continue;
+                for (var j = sameLayer ? i + 1 : 0; j < countB; j++)
+                {
+                    if (!Test(listA[i], listB[j])) break;
+                }
+            }
+            return;
+        }
+
+        _first.Measure(listA, countA, sort: false);
+        _second.Measure(listB, countB, sort: true);
+        if (_candidates.Length < countB) _candidates = new int[Math.Max(countB, 2 * _candidates.Length)];
         for (var i = 0; i < countA; i++)
         {
-            var first = listA[i];
-            if (!first.IsLive) continue;
-            for (var j = sameLayer ? i + 1 : 0; j < countB; j++)
+            if (!listA[i].IsLive) continue;
+            var found = _second.Meeting(_first.Min[i], _first.Max[i], sameLayer ? i : -1, _candidates);
+            Array.Sort(_candidates, 0, found);
+            for (var k = 0; k < found; k++)
             {
-                var second = listB[j];
-                if (!second.IsLive || first.Object == second.Object) continue;
-                if ((first.ContactMask & (1u << second.Layer)) == 0 && (second.ContactMask & (1u << first.Layer)) == 0) continue;
-                if (!Overlap(first, second)) continue;
-                var key = first.Id < second.Id ? ((long)first.Id << 32) | (uint)second.Id : ((long)second.Id << 32) | (uint)first.Id;
-                var isNew = !_touching.ContainsKey(key);
-                _touching[key] = _frame;
-                if (!isNew) continue;
-                Report(first, second);
-                Report(second, first);
-                if (!first.IsLive) break;
+                if (!Test(listA[i], listB[_candidates[k]])) break;
             }
+        }
+    }
+
+    /// <summary>Tests one pair, reporting a new contact; false when the first trigger is no longer live after the reports.</summary>
+    private bool Test(Trigger first, Trigger second)
+    {
+        if (!second.IsLive || first.Object == second.Object) return true;
+        if ((first.ContactMask & (1u << second.Layer)) == 0 && (second.ContactMask & (1u << first.Layer)) == 0) return true;
+        if (!Overlap(first, second)) return true;
+        var key = first.Id < second.Id ? ((long)first.Id << 32) | (uint)second.Id : ((long)second.Id << 32) | (uint)first.Id;
+        var isNew = !_touching.ContainsKey(key);
+        _touching[key] = _frame;
+        if (!isNew) return true;
+        Report(first, second);
+        Report(second, first);
+        return first.IsLive;
+    }
+
+    /// <summary>
+    /// The extents along x of one layer's triggers, measured once per test of the layer, optionally with an order by
+    /// their left ends for the sweep. A trigger of an unknown shape or with no finite extent reaches everywhere.
+    /// </summary>
+    private sealed class Extents
+    {
+        public float[] Min = new float[64];
+        public float[] Max = new float[64];
+        private float[] _sortedMin = new float[64];
+        private int[] _order = new int[64];
+        private int _count;
+        private float _widest;
+
+        public void Measure(List<Trigger> triggers, int count, bool sort)
+        {
+            if (Min.Length < count)
+            {
+                var size = Math.Max(count, 2 * Min.Length);
+                Min = new float[size];
+                Max = new float[size];
+                _sortedMin = new float[size];
+                _order = new int[size];
+            }
+            _count = count;
+            _widest = 0f;
+            for (var i = 0; i < count; i++)
+            {
+                var (min, max) = Reach(triggers[i]);
+                Min[i] = min;
+                Max[i] = max;
+                _widest = MathF.Max(_widest, max - min);
+            }
+            if (!sort) return;
+            for (var i = 0; i < count; i++)
+            {
+                _sortedMin[i] = Min[i];
+                _order[i] = i;
+            }
+            Array.Sort(_sortedMin, _order, 0, count);
+        }
+
+        private static (float Min, float Max) Reach(Trigger trigger)
+        {
+            float x, half;
+            switch (trigger)
+            {
+                case CircleTrigger circle:
+                    x = circle.WorldCenter.X;
+                    half = circle.WorldRadius;
+                    break;
+                case BoxTrigger box:
+                    x = box.WorldCenter.X;
+                    half = box.WorldHalfSize.X;
+                    break;
+                default:
+                    return (float.NegativeInfinity, float.PositiveInfinity);
+            }
+            var min = x - half;
+            var max = x + half;
+            return float.IsFinite(min) && float.IsFinite(max) ? (min, max) : (float.NegativeInfinity, float.PositiveInfinity);
+        }
+
+        /// <summary>Writes the indices of the triggers whose extents meet [min, max] (and, past <paramref name="after"/>) into <paramref name="found"/>; returns how many.</summary>
+        public int Meeting(float min, float max, int after, int[] found)
+        {
+            // Anything that reaches min starts at most the widest extent before it.
+            var from = LowerBound(min - _widest);
+            var count = 0;
+            for (var k = from; k < _count && _sortedMin[k] <= max; k++)
+            {
+                var index = _order[k];
+                if (index > after && Max[index] >= min) found[count++] = index;
+            }
+            return count;
+        }
+
+        private int LowerBound(float value)
+        {
+            if (float.IsNaN(value)) return 0;
+            int low = 0, high = _count;
+            while (low < high)
+            {
+                var middle = (low + high) >>> 1;
+                if (_sortedMin[middle] < value) low = middle + 1;
+                else high = middle;
+            }
+            return low;
         }
     }
 
