@@ -14,6 +14,9 @@ public sealed class World
 {
     private readonly List<SceneObject> _objects = new(256);
     private readonly List<Component> _components = new(512);
+
+    /// <summary>The components with a frame step of their own, in creation order: most have none, and calling them would cost a third of a frame.</summary>
+    private readonly List<Component> _stepping = new(256);
     private readonly List<Component> _pendingSetUp = new(64);
     private readonly List<SceneObject> _removals = new(64);
     private readonly List<Renderer> _renderers = new(256);
@@ -116,10 +119,10 @@ public sealed class World
 
     private void RunSteps(bool late)
     {
-        var count = _components.Count;
+        var count = _stepping.Count;
         for (var i = 0; i < count; i++)
         {
-            var component = _components[i];
+            var component = _stepping[i];
             if (!component.IsSetUp || !component.Enabled || component.IsGone) continue;
             if (!component.Object.ActiveInHierarchy) continue;
             if (late) component.LateStep();
@@ -200,6 +203,7 @@ public sealed class World
     internal void RegisterComponent(Component component, bool callCreated)
     {
         _components.Add(component);
+        if (StepHooks.Steps(component)) _stepping.Add(component);
         _pendingSetUp.Add(component);
         switch (component)
         {
@@ -257,6 +261,7 @@ public sealed class World
     {
         _objects.RemoveAll(static o => o.IsGone);
         _components.RemoveAll(static c => c.IsGone);
+        _stepping.RemoveAll(static c => c.IsGone);
         if (_pendingSetUp.Count > 0) _pendingSetUp.RemoveAll(static c => c.IsGone);
         if (_renderersLostSome) _renderers.RemoveAll(static c => c.IsGone);
         if (_canvasesLostSome) _canvases.RemoveAll(static c => c.IsGone);
