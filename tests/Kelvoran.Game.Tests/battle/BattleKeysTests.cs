@@ -89,4 +89,23 @@ public class BattleKeysTests
         BattleKeys.TakePickedOffer();
         Assert.True(Play.ItIsPlay);
     }
+
+    [Theory]
+    [InlineData("en", false)]
+    [InlineData("ru", true)]
+    public void The_aura_text_shows_the_mouse_and_key_that_do_it_and_other_texts_do_not(string language, bool russian)
+    {
+        var field = new SkillField(language: language);
+        var hint = field.World.FindByName("AuraKeyHint")!.GetComponent<Kelvoran.Engine.Ui.Image>()!;
+        Assert.Same(russian ? Content.KeyHintArt.AuraRussian : Content.KeyHintArt.AuraEnglish, hint.Sprite);
+
+        SystemScript.CreateEventText(Localization.EventTexts[1]);
+        field.Frames(60);
+        Assert.Equal(1f, hint.Color.A);
+        Assert.Equal(Localization.EventTexts[1], field.EventText);
+
+        SystemScript.CreateEventText(Localization.EventTexts[3]);
+        field.Frames(1);
+        Assert.Equal(0f, hint.Color.A);
+    }
 }

@@ -12,6 +12,8 @@ public static class SkillSlotScreen
 {
     private const float SlotSize = 112f;
     private const float IconInset = 14f;
+    private const float KeyCapSize = 54f;
+    private const float KeyCapInset = 10f;
 
     /// <summary>Slot centres from the screen's side: inside the strips left of 12.1 % and right of 88.15 % of the width.</summary>
     private const float SlotFromSide = 65f;
@@ -36,6 +38,9 @@ public static class SkillSlotScreen
             slot.Object.Tag = Tags.SkillButton;
             var icon = UiFactory.AddImage(slot.Object, "SkillImage", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SlotSize - IconInset, SlotSize - IconInset), null, Color.White.WithAlpha(0f));
             icon.PreserveAspect = true;
+            // The number key that presses it, at the slot's lower corner towards the field.
+            UiFactory.AddImage(slot.Object, "SlotKey", left ? BottomRight : BottomLeft, new Vector2(left ? -KeyCapInset : KeyCapInset, KeyCapInset),
+                new Vector2(KeyCapSize, KeyCapSize), KeyHintArt.SlotKeys[number], Color.White);
 
             var skillButton = slot.Object.AddComponent<SkillButton>();
             skillButton.SkillButtonNumber = number;

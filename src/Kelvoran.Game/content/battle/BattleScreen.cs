@@ -31,6 +31,9 @@ public static class BattleScreen
 
     private static readonly Vector2 EventTextCentre = new(0, 1320);
 
+    /// <summary>Below the four lines the event text may take.</summary>
+    private static readonly Vector2 AuraKeyHintCentre = new(0, 1055);
+
     private static void Build(SceneObject canvasObject)
     {
         canvasObject.Tag = Tags.GameCanvas;
@@ -54,6 +57,9 @@ public static class BattleScreen
         eventText.Object.AddComponent<EventTextScript>();
         EventTextAnimation.Attach(eventText.Object);
         eventText.Object.AddComponent<SoundPlayer>().Clip = SystemSounds.EventText;
+        var auraKeys = UiFactory.AddImage(canvasObject, "AuraKeyHint", new Vector2(0.5f, 0f), AuraKeyHintCentre,
+            new Vector2(KeyHintArt.AuraWidth, KeyHintArt.AuraHeight), KeyHintArt.AuraEnglish, Hidden);
+        auraKeys.Object.AddComponent(new AuraKeyHint { EventText = eventText, EnglishPicture = KeyHintArt.AuraEnglish, RussianPicture = KeyHintArt.AuraRussian });
 
         var background = UiFactory.AddImage(canvasObject, "BackgroundImage", Center, Vector2.Zero, Vector2.Zero, InterfaceArt.OverlayPanel, Palette.Night.WithAlpha(0f));
         UiRect.Fill(background.Object);
@@ -117,5 +123,5 @@ public static class BattleScreen
 
     /// <summary>The frame that shows an offer picked with the arrow keys, drawn around the offer's tile.</summary>
     private static Image AddKeyFrame(Button offer) =>
-        UiFactory.AddImage(offer.Object, "KeyFrame", Center, Vector2.Zero, new Vector2(420, 420), InterfaceArt.OfferKeyFrame, Hidden);
+        UiFactory.AddImage(offer.Object, "KeyFrame", Center, Vector2.Zero, new Vector2(392, 392), InterfaceArt.OfferKeyFrame, Hidden);
 }
