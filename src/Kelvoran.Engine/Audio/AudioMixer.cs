@@ -1,26 +1,6 @@
 namespace Kelvoran.Engine.Audio;
 
 /// <summary>
-/// The outputs a sound goes through: music and effects, each under its exposed volume and the snapshots, and master,
-/// straight to the output, for a scene's own music that the menu's fades must not lower.
-/// </summary>
-public enum MixerGroup { Music, Effects, Master }
-
-/// <summary>Receives what the mixer plays; the desktop turns it into sound.</summary>
-public interface IAudioOutput
-{
-    void Play(SoundPlayer source, AudioClip clip, float volume, bool loop, bool oneShot);
-    void Stop(SoundPlayer source);
-    bool IsPlaying(SoundPlayer source);
-
-    /// <summary>Linear gain of a group, recomputed from its decibels whenever they change.</summary>
-    void SetGroupGain(MixerGroup group, float gain);
-}
-
-/// <summary>One play request, as the headless model records it.</summary>
-public readonly record struct PlayedSound(string Clip, MixerGroup Group, float Volume, bool OneShot, long Frame);
-
-/// <summary>
 /// The audio mixer: the exposed volumes "MusicVolume" and "EffectsVolume" in decibels, named snapshots
 /// that move each group's attenuation over a timed transition (on real time, so they run during a pause),
 /// and a record of what played.
@@ -150,25 +130,4 @@ public sealed class AudioMixer
         }
         return count;
     }
-}
-
-/// <summary>A named mix: how many decibels each group is lowered by.</summary>
-public sealed class MixerSnapshot
-{
-    private readonly AudioMixer _mixer;
-
-    internal MixerSnapshot(AudioMixer mixer, string name, float musicAttenuation, float effectsAttenuation)
-    {
-        _mixer = mixer;
-        Name = name;
-        MusicAttenuation = musicAttenuation;
-        EffectsAttenuation = effectsAttenuation;
-    }
-
-    public string Name { get; }
-    public float MusicAttenuation { get; }
-    public float EffectsAttenuation { get; }
-
-    /// <summary>Moves the mixer to this snapshot over the given seconds of real time.</summary>
-    public void TransitionTo(float seconds) => _mixer.TransitionTo(this, seconds);
 }

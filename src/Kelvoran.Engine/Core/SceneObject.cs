@@ -79,6 +79,17 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>Adds every component of type T on this object and its descendants to <paramref name="into"/>, this object's first, then each child's in turn.</summary>
+    public void GetComponentsInChildren<T>(List<T> into) where T : class
+    {
+        for (var i = 0; i < _components.Count; i++)
+        {
+            if (_components[i] is T match) into.Add(match);
+        }
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].Object.GetComponentsInChildren(into);
+    }
+
     /// <summary>Creates a child object (for templates and scene recipes).</summary>
     public SceneObject AddChild(string name)
     {

@@ -30,33 +30,3 @@ public abstract class Trigger : Component
 
     internal bool IsLive => !IsGone && Enabled && !Object.IsRemoving && Object.ActiveInHierarchy;
 }
-
-public sealed class CircleTrigger : Trigger
-{
-    public float Radius = 0.5f;
-
-    /// <summary>Radius in world units: scaled by the larger of the object's x and y scales.</summary>
-    public float WorldRadius
-    {
-        get
-        {
-            var scale = Transform.LossyScale;
-            return Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
-        }
-    }
-}
-
-/// <summary>An axis-aligned box (the object's rotation is not applied).</summary>
-public sealed class BoxTrigger : Trigger
-{
-    public Vector2 Size = Vector2.One;
-
-    public Vector2 WorldHalfSize
-    {
-        get
-        {
-            var scale = Transform.LossyScale;
-            return new Vector2(MathF.Abs(Size.X * scale.X), MathF.Abs(Size.Y * scale.Y)) / 2f;
-        }
-    }
-}

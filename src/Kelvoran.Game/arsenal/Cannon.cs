@@ -150,7 +150,7 @@ public sealed class Cannon : Component
         }
 
         CannonBodyComponents.Clear();
-        CollectBodies(Object, CannonBodyComponents);
+        Object.GetComponentsInChildren(CannonBodyComponents);
         Constants.Player = Object;
 
         if (UseAura) CreateAura();
@@ -159,17 +159,6 @@ public sealed class Cannon : Component
         TouchDownY = SteeringZoneTop * display.Height;
         TouchDownLeftX = SteeringZoneLeft * display.Width;
         TouchDownRightX = SteeringZoneRight * display.Width;
-    }
-
-    private static void CollectBodies(SceneObject part, List<CannonBody> into)
-    {
-        var components = part.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is CannonBody body) into.Add(body);
-        }
-        var children = part.Transform.Children;
-        for (var i = 0; i < children.Count; i++) CollectBodies(children[i].Object, into);
     }
 
     protected override void Step()

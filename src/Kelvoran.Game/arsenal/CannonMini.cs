@@ -70,20 +70,9 @@ public sealed class CannonMini : Component
         audioSource = GetComponent<SoundPlayer>();
         positionVector = Transform.Position;
         CannonBodyComponents.Clear();
-        CollectBodies(Object);
+        Object.GetComponentsInChildren(CannonBodyComponents);
         UseMiniPlayer = true;
         if (Constants.ApgradeAdditionalCannon && Constants.Player?.GetComponent<Cannon>() is { } cannon) ShotPrefab = cannon.Shot2Prefab;
-    }
-
-    private void CollectBodies(SceneObject part)
-    {
-        var components = part.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is CannonBody body) CannonBodyComponents.Add(body);
-        }
-        var children = part.Transform.Children;
-        for (var i = 0; i < children.Count; i++) CollectBodies(children[i].Object);
     }
 
     protected override void Step()

@@ -40,19 +40,8 @@ public sealed class StaticCannon : Component
     {
         cannonTransform = Transform;
         CannonBodyComponents.Clear();
-        CollectBodies(Object);
+        Object.GetComponentsInChildren(CannonBodyComponents);
         audioSource = GetComponent<SoundPlayer>();
-    }
-
-    private void CollectBodies(SceneObject part)
-    {
-        var components = part.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is CannonBody body) CannonBodyComponents.Add(body);
-        }
-        var children = part.Transform.Children;
-        for (var i = 0; i < children.Count; i++) CollectBodies(children[i].Object);
     }
 
     protected override void Step()

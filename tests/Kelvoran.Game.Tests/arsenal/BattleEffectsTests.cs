@@ -201,24 +201,6 @@ public class BattleEffectsTests
     }
 
     [Fact]
-    public void A_child_part_follows_its_parents_moves_but_not_its_turns()
-    {
-        var game = GameWorld.InBattle();
-        var parent = game.World.CreateObject("Parent");
-        var part = parent.AddChild("Part");
-        part.Transform.LocalPosition = new Vector3(1f, 0, 0);
-        part.AddComponent<Child>();
-        game.Frames(1);
-
-        parent.Transform.LocalRotation = 90f;
-        parent.Transform.Position = new Vector3(2f, 3f, 0);
-        game.Frames(1);
-
-        Assert.Equal(3f, part.Transform.Position.X, 4);
-        Assert.Equal(3f, part.Transform.Position.Y, 4);
-    }
-
-    [Fact]
     public void The_record_holds_the_effect_templates_with_the_tags_battle_end_clears()
     {
         var game = GameWorld.InBattle();

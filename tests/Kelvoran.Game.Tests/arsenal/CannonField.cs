@@ -19,8 +19,8 @@ public sealed class CannonField
 
     public void Frames(int count) => Game.Frames(count);
 
-    /// <summary>Screen pixel x under world x, as the cannon converts it (the camera's size and tilt at set-up).</summary>
-    public float PixelX(float worldX) => (worldX - CameraObject.Transform.Position.X + Cannon.Const2) / Cannon.Const1;
+    /// <summary>The screen pixel x that shows world x on the ground line, by the display and the battle camera.</summary>
+    public float PixelX(float worldX) => CameraObject.GetComponent<Camera>()!.WorldToScreen(new Vector3(worldX, 0f, 0f), World.Display).X;
 
     /// <summary>Puts finger 0 down (or moves it) over world x, low on the screen where it always steers.</summary>
     public void HoldAt(float worldX, float pixelY = 100f) => World.Input.SetFinger(0, true, new Vector2(PixelX(worldX), pixelY));

@@ -5,15 +5,24 @@ namespace Kelvoran.Game.Tests;
 
 public class MeteorTests
 {
+    /// <summary>Every draw gives the same value, so an orb's hue and split threshold are known.</summary>
+    private sealed class PinnedRandom(float value) : Engine.Randomness.IRandomSource
+    {
+        public float Value() => value;
+
+        public int Range(int min, int max) => min;
+    }
+
     private static readonly Template Pickup = new("Pickup", root => root.Tag = "Skill");
 
     [Fact]
     public void The_largest_orb_splits_just_below_its_threshold_into_smaller_orbs_with_eight_tenths_of_its_starting_hit_points()
     {
         var field = new OrbField();
+        field.World.Random = new PinnedRandom(0.6f);
         var orb = field.HangingOrb(OrbField.OrbOfClass(5), 0f, 5f, wounds: 1000);
         field.Frames(1);
-        Assert.InRange(orb.ExplosionWound, 250f, 750f);
+        Assert.Equal(550f, orb.ExplosionWound, 3);
         var lowestWhole = (int)MathF.Ceiling(orb.ExplosionWound);
 
         orb.ChangeWounds(1000 - lowestWhole);

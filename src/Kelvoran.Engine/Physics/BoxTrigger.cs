@@ -1,0 +1,18 @@
+using System.Numerics;
+
+namespace Kelvoran.Engine;
+
+/// <summary>An axis-aligned box (the object's rotation is not applied).</summary>
+public sealed class BoxTrigger : Trigger
+{
+    public Vector2 Size = Vector2.One;
+
+    public Vector2 WorldHalfSize
+    {
+        get
+        {
+            var scale = Transform.LossyScale;
+            return new Vector2(MathF.Abs(Size.X * scale.X), MathF.Abs(Size.Y * scale.Y)) / 2f;
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Kelvoran.Engine.Ui;
+
+public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
