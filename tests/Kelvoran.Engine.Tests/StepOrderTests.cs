@@ -20,6 +20,29 @@ public class StepOrderTests
         protected override void LateStep() => SeenInLateStep = Leader!.Transform.Position.X;
     }
 
+    /// <summary>A component with a late step and no frame step.</summary>
+    private sealed class LateOnly : Component
+    {
+        public SceneObject? Leader;
+        public float Seen;
+
+        protected override void LateStep() => Seen = Leader!.Transform.Position.X;
+    }
+
+    [Fact]
+    public void A_component_with_only_a_late_step_still_gets_it()
+    {
+        var world = new World();
+        var follower = world.CreateObject("Camera").AddComponent<LateOnly>();
+        var leader = world.CreateObject("Cannon");
+        leader.AddComponent<Mover>();
+        follower.Leader = leader;
+
+        world.RunFrame(WorldSteps.Frame);
+
+        Assert.Equal(1f, follower.Seen);
+    }
+
     [Fact]
     public void Late_steps_run_after_every_frame_step_so_a_follower_made_first_sees_this_frame_s_move()
     {

@@ -15,7 +15,10 @@ public sealed class World
     private readonly List<SceneObject> _objects = new(256);
     private readonly List<Component> _components = new(512);
 
-    /// <summary>The components with a frame step of their own, in creation order: most have none, and calling them would cost a third of a frame.</summary>
+    /// <summary>
+    /// The components with a frame step or a late step of their own, in creation order: most have neither, and calling
+    /// them all would cost a third of a frame.
+    /// </summary>
     private readonly List<Component> _stepping = new(256);
     private readonly List<Component> _pendingSetUp = new(64);
     private readonly List<SceneObject> _removals = new(64);
