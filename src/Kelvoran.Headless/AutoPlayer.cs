@@ -27,17 +27,17 @@ public sealed class AutoPlayer
     private const int AuraReleaseOrbs = 3;
 
     private readonly World _world;
+    private readonly BattleView _battle;
     private readonly StandingPlace _place;
-    private Cannon? _cannon;
-    private CameraMove? _camera;
     private Vector2? _releaseAt;
-    private SkillButton? _spending;
+    private int _spending = -1;
     private int _framesSinceTap = FramesBetweenTaps;
 
     public AutoPlayer(World world)
     {
         _world = world;
-        _place = new StandingPlace(world);
+        _battle = new BattleView(world);
+        _place = new StandingPlace(_battle);
     }
 
     /// <summary>Skills spent from the slots so far.</summary>
@@ -47,14 +47,14 @@ public sealed class AutoPlayer
     public void BeforeFrame()
     {
         _framesSinceTap++;
-        if (_spending is { } spent && _releaseAt is null)
+        if (_spending >= 0 && _releaseAt is null)
         {
-            if (spent.ItIsFree) SkillsUsed++;
-            _spending = null;
+            if (_battle.SlotEmpty(_spending)) SkillsUsed++;
+            _spending = -1;
         }
 
-        var cannon = Play.ItIsPlay ? FindCannon() : null;
-        if (cannon is not null) Steer(cannon);
+        var inPlay = _battle.CannonInPlay;
+        if (inPlay) Steer();
 
         if (_releaseAt is { } tap)
         {
@@ -64,50 +64,43 @@ public sealed class AutoPlayer
             return;
         }
         if (_framesSinceTap < FramesBetweenTaps) return;
-        if (cannon is null)
+        if (!inPlay)
         {
-            if (!Play.ItIsPlay && LevelCreator.PlayerIsGettingUpgrade) TakeLeftOffer();
-            else if (Cannon.IsDead) FinishTheBattle();
+            if (!_battle.Running && _battle.ChoosingUpgrade) TakeLeftOffer();
+            else if (_battle.CannonDead) FinishTheBattle();
             return;
         }
-        if (!SpendFilledSlot()) ReleaseAura(cannon);
+        if (!SpendFilledSlot()) ReleaseAura();
     }
 
     /// <summary>
     /// Finger 0 towards the chosen place. The cannon drives at a speed proportional to the finger's distance within its
     /// last unit; a finger that much beyond the place keeps it at top speed until one frame's step reaches it exactly.
     /// </summary>
-    private void Steer(Cannon cannon)
+    private void Steer()
     {
-        var cannonX = cannon.Transform.Position.X;
-        var target = _place.Choose(cannonX, cannon.MaxSpeed);
-        var finger = cannonX + (target - cannonX) / cannon.MaxSpeed;
-        var pixel = Math.Clamp(PixelX(cannon, finger), 0f, _world.Display.Width);
+        var cannonX = _battle.CannonX;
+        var speed = _battle.CannonTopSpeed;
+        var target = _place.Choose(cannonX, speed);
+        var finger = cannonX + (target - cannonX) / speed;
+        var pixel = Math.Clamp(_battle.PixelX(finger), 0f, _world.Display.Width);
         _world.Input.SetFinger(SteeringFinger, true, new Vector2(pixel, SteeringHeight * _world.Display.Height));
     }
 
     /// <summary>Taps the first filled slot; true when there was one.</summary>
     private bool SpendFilledSlot()
     {
-        var slots = Constants.SkillsButtons;
-        for (var i = 0; i < slots.Count; i++)
-        {
-            if (slots[i] is not { IsGone: false } slotObject) continue;
-            var slot = slotObject.GetComponent<SkillButton>();
-            var button = slotObject.GetComponent<Button>();
-            if (slot is null || slot.ItIsFree || button?.TargetImage is not { } image || !button.Interactable) continue;
-            _spending = slot;
-            StartTap(image);
-            return true;
-        }
-        return false;
+        var slot = _battle.FilledSlot();
+        if (slot < 0 || _battle.SlotElement(slot) is not { } element) return false;
+        _spending = slot;
+        StartTap(element);
+        return true;
     }
 
     /// <summary>A second finger on the field releases a charged aura when enough orbs are about.</summary>
-    private void ReleaseAura(Cannon cannon)
+    private void ReleaseAura()
     {
-        if (!cannon.UseAura || cannon.Aura is not { IsGone: false } auraObject) return;
-        if (auraObject.GetComponent<Aura>() is not { RadiusMax: >= AuraReleaseCharge } || _place.Orbs < AuraReleaseOrbs) return;
+        if (!_battle.AuraCharged(AuraReleaseCharge) || _place.Orbs < AuraReleaseOrbs) return;
         var display = _world.Display;
         var field = new Vector2(0.5f * display.Width, 0.5f * display.Height);
         _world.Input.SetFinger(TappingFinger, true, field);
@@ -115,27 +108,16 @@ public sealed class AutoPlayer
         _framesSinceTap = 0;
     }
 
-    private Cannon? FindCannon()
-    {
-        if (_cannon is { IsGone: false }) return _cannon;
-        _cannon = Constants.Player?.GetComponent<Cannon>();
-        return _cannon;
-    }
-
     /// <summary>The left offer, once the overlay shows it; the first choice brings the extra pair, whose left one is taken too.</summary>
     private void TakeLeftOffer()
     {
-        var play = Constants.PlayButton;
-        var offer = play?.LeftSkillButton;
-        if (play is null || offer is null || !offer.Interactable || offer.TargetImage is null) return;
-        if (play.color.A < OverlayShown) return;
-        StartTap(offer.TargetImage);
+        if (_battle.LeftOffer(OverlayShown) is { } offer) StartTap(offer);
     }
 
     /// <summary>After a death or a victory, the finish button as soon as it can be pressed: the battle's coins are booked then.</summary>
     private void FinishTheBattle()
     {
-        if (_world.FindComponent<FinishTheGameScript>() is { button: { Interactable: true } finish, ThisImage: { } image } && finish.TargetImage is not null) StartTap(image);
+        if (_battle.FinishButton() is { } finish) StartTap(finish);
     }
 
     private void StartTap(Graphic element)
@@ -145,27 +127,5 @@ public sealed class AutoPlayer
         _world.Input.SetFinger(TappingFinger, true, at);
         _releaseAt = at;
         _framesSinceTap = 0;
-    }
-
-    /// <summary>
-    /// The screen pixel under world x, as the cannon will convert the finger's position: after the camera, which steps
-    /// first, has followed the cannon this frame.
-    /// </summary>
-    private float PixelX(Cannon cannon, float worldX)
-    {
-        if (cannon.Const1 <= 0) return 0;
-        return (worldX - CameraXAfterFollow(cannon) + cannon.Const2) / cannon.Const1;
-    }
-
-    private float CameraXAfterFollow(Cannon cannon)
-    {
-        var cameraX = cannon.cameraTransform?.Position.X ?? 0f;
-        _camera ??= cannon.MainCamera?.GetComponent<CameraMove>();
-        if (_camera is null || _camera.IsGone) return cameraX;
-        var deltaX = cannon.Transform.Position.X - cameraX;
-        var zone = _camera.Const1;
-        if (deltaX > zone && Constants.RightBorder > cameraX + _camera.HalfWidthOfMainCamera) return cameraX + deltaX - zone;
-        if (deltaX < -zone && Constants.LeftBorder < cameraX - _camera.HalfWidthOfMainCamera) return cameraX + deltaX + zone;
-        return cameraX;
     }
 }

@@ -10,7 +10,7 @@ namespace Kelvoran.Headless;
 /// there break that orb first; with no orb to chase, over a skill pickup lying on the ground. Each frame it looks at
 /// the registered orbs, the beams and the pickups, and scores places across the field a quarter unit apart.
 /// </summary>
-internal sealed class StandingPlace(World world)
+internal sealed class StandingPlace(BattleView battle)
 {
     /// <summary>How close an orb's landing or a beam kills the cannon, and the room kept beyond that.</summary>
     private const float KillReach = 0.55f, SafetyMargin = 0.25f;
@@ -33,9 +33,9 @@ internal sealed class StandingPlace(World world)
     /// <summary>How much a pickup on the ground draws the cannon, next to the most pressing orb's 1 or so.</summary>
     private const float PickupPull = 0.15f;
 
-    private readonly List<SceneObject> _beams = new(8);
-    private readonly List<SceneObject> _pickups = new(8);
     private readonly float[] _pickupX = new float[16];
+    private readonly float[] _beamX = new float[3 * MaxOrbs + 16];
+    private readonly float[] _beamShown = new float[3 * MaxOrbs + 16];
     private int _pickupCount;
 
     // Threats of this frame: where something strikes, and from which frame to which.
@@ -61,14 +61,14 @@ internal sealed class StandingPlace(World world)
     {
         Survey(cannonX);
 
-        var left = Constants.LeftBorder + BorderRoom;
-        var right = Constants.RightBorder - BorderRoom;
+        var left = battle.LeftBorder + BorderRoom;
+        var right = battle.RightBorder - BorderRoom;
         var best = cannonX;
         var bestScore = float.MinValue;
         for (var x = left; x <= right; x += CandidateStep)
         {
             var score = Attraction(x) + PickupAttraction(x) - 0.01f * MathF.Abs(x - cannonX);
-            if (!Cannon.UseShield) score -= StrikePenalty(cannonX, x, speed);
+            if (!battle.ShieldOn) score -= StrikePenalty(cannonX, x, speed);
             if (score > bestScore)
             {
                 bestScore = score;
@@ -86,19 +86,17 @@ internal sealed class StandingPlace(World world)
     {
         _threats = 0;
         _orbs = 0;
-        var m = Meteor.MeteorSpeedMultiplyer;
-        var damagePerFrame = DamagePerFrame();
-        var meteors = Constants.Meteors;
-        for (var i = 0; i < meteors.Length; i++)
+        var m = battle.OrbSpeed;
+        var damagePerFrame = battle.FireDamagePerFrame;
+        for (var i = 0; i < battle.OrbSlots; i++)
         {
-            var orb = meteors[i];
-            if (orb is null || orb.ItIsDie || orb.IsGone || orb.Object.IsRemoving) continue;
-            var position = orb.positionVector;
-            var moving = !orb.ItIsSnow && m > 0f;
-            var landing = moving ? FramesToFall(position.Y - orb.Radius, orb.velocity.Y, orb.AccelerationY, m) : float.MaxValue;
-            var landingX = moving ? Drift(orb, position.X, orb.velocity.X * m * landing) : position.X;
+            if (!battle.Orb(i, out var orb)) continue;
+            var position = orb.Position;
+            var moving = !orb.Frozen && m > 0f;
+            var landing = moving ? FramesToFall(position.Y - orb.Radius, orb.Velocity.Y, orb.Gravity, m) : float.MaxValue;
+            var landingX = moving ? Drift(orb, position.X, orb.Velocity.X * m * landing) : position.X;
 
-            var toBreak = orb.CreateNewMeteorProtocol ? orb.Wounds - orb.ExplosionWound : orb.Wounds;
+            var toBreak = orb.WoundsToBreak;
             var breakFrames = MathF.Max(0f, toBreak) / damagePerFrame + MathF.Max(0f, position.Y - ShotStartHeight) / ShotClimb;
             _orbX[_orbs] = position.X;
             _orbRadius[_orbs] = orb.Radius;
@@ -107,55 +105,35 @@ internal sealed class StandingPlace(World world)
             var feasible = breakFrames < landing ? 1f : 0.6f;
             _orbWeight[_orbs] = urgency * feasible / (1f + 0.05f * MathF.Abs(position.X - cannonX));
 
-            if (!Constants.ShieldLineProtocol && landing < Foresight) AddThreat(landingX, landing - LandingSlack, landing + LandingSlack, _orbs);
-            if (orb.ItIsDeadMeteor && moving && !Meteor.MeteorEmptySpriteProtocol) AddBeam(orb, position, landing, m);
+            if (!battle.ShieldLineUp && landing < Foresight) AddThreat(landingX, landing - LandingSlack, landing + LandingSlack, _orbs);
+            if (orb.Black && moving && !battle.BeamsOff) AddBeam(orb, position, landing, m);
             _orbs++;
         }
 
-        _pickups.Clear();
-        _pickupCount = 0;
-        world.FindAllByTag(Tags.Skill, _pickups);
-        for (var i = 0; i < _pickups.Count && _pickupCount < _pickupX.Length; i++)
-        {
-            if (_pickups[i].GetComponent<Skill>() is { ItIsUnderGround: false } lying) _pickupX[_pickupCount++] = lying.positionVector.X;
-        }
+        _pickupCount = battle.PickupsOnGround(_pickupX);
 
-        _beams.Clear();
-        world.FindAllByTag(Tags.Lazer, _beams);
-        for (var i = 0; i < _beams.Count; i++)
-        {
-            var beam = _beams[i];
-            if (beam.IsRemoving) continue;
-            var shown = beam.GetComponent<Animator>()?.NormalizedTime ?? 0f;
-            AddThreat(beam.Transform.Position.X, -1f, BeamFrames * (1f - MathF.Min(shown, 1f)) + 2f, -1);
-        }
-    }
-
-    /// <summary>What the cannon's regular fire does per frame: a shot every third frame, one missile per barrel.</summary>
-    private static float DamagePerFrame()
-    {
-        var barrels = Cannon.CannonLevel >= 5 ? 3 : Cannon.CannonLevel >= 4 || Constants.CannonTwoShots ? 2 : 1;
-        return MathF.Max(1, Constants.DamagePlayerInt) * barrels / 3f;
+        var beams = battle.Beams(_beamX, _beamShown);
+        for (var i = 0; i < beams; i++) AddThreat(_beamX[i], -1f, BeamFrames * (1f - MathF.Min(_beamShown[i], 1f)) + 2f, -1);
     }
 
     /// <summary>A black orb fires its beam the first time it rises above height 4 after a bounce.</summary>
-    private void AddBeam(Meteor orb, Vector3 position, float landing, float m)
+    private void AddBeam(in OrbSighting orb, Vector3 position, float landing, float m)
     {
         float firesIn;
-        if (orb.CreateLazerProtocol)
+        if (orb.BeamArmed)
         {
             if (position.Y > BeamHeight) firesIn = 0f;
-            else if (orb.velocity.Y > 0f) firesIn = FramesToRise(BeamHeight - position.Y, orb.velocity.Y, orb.AccelerationY, m);
+            else if (orb.Velocity.Y > 0f) firesIn = FramesToRise(BeamHeight - position.Y, orb.Velocity.Y, orb.Gravity, m);
             else return;
         }
         else
         {
             // It bounces back up about as fast as it comes down.
-            var fall = orb.velocity.Y - orb.AccelerationY * m * landing;
-            firesIn = landing + FramesToRise(BeamHeight - orb.Radius, -fall, orb.AccelerationY, m);
+            var fall = orb.Velocity.Y - orb.Gravity * m * landing;
+            firesIn = landing + FramesToRise(BeamHeight - orb.Radius, -fall, orb.Gravity, m);
         }
         if (float.IsNaN(firesIn) || firesIn > Foresight) return;
-        var x = Drift(orb, position.X, orb.velocity.X * m * firesIn);
+        var x = Drift(orb, position.X, orb.Velocity.X * m * firesIn);
         AddThreat(x, firesIn - 2f, firesIn + BeamFrames + 2f, -1);
     }
 
@@ -189,7 +167,7 @@ internal sealed class StandingPlace(World world)
     }
 
     /// <summary>Where an orb ends up after drifting sideways, bouncing off its side borders.</summary>
-    private static float Drift(Meteor orb, float x, float shift)
+    private static float Drift(in OrbSighting orb, float x, float shift)
     {
         var low = orb.LeftBorder;
         var high = orb.RightBorder;
