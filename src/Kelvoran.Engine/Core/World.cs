@@ -26,6 +26,9 @@ public sealed class World
     private readonly List<Canvas> _canvases = new(8);
     private readonly List<Animator> _animators = new(16);
     private bool _renderersLostSome, _canvasesLostSome, _animatorsLostSome;
+
+    /// <summary>Gone components still in <see cref="_components"/>: every use of it skips them, so it is compacted only once they are many.</summary>
+    private int _goneComponents;
     private long _nextSequence;
     private int _pendingScene = -1;
 
@@ -245,6 +248,7 @@ public sealed class World
     {
         target.IsGone = true;
         var components = target.Components;
+        _goneComponents += components.Count;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -263,7 +267,11 @@ public sealed class World
     private void Compact()
     {
         _objects.RemoveAll(static o => o.IsGone);
-        _components.RemoveAll(static c => c.IsGone);
+        if (_goneComponents * 4 > _components.Count)
+        {
+            _components.RemoveAll(static c => c.IsGone);
+            _goneComponents = 0;
+        }
         _stepping.RemoveAll(static c => c.IsGone);
         if (_pendingSetUp.Count > 0) _pendingSetUp.RemoveAll(static c => c.IsGone);
         if (_renderersLostSome) _renderers.RemoveAll(static c => c.IsGone);

@@ -16,6 +16,9 @@ public sealed class ContactSystem
 
     private readonly List<Trigger>[] _byLayer = new List<Trigger>[Layers];
     private readonly bool[] _lostSome = new bool[Layers];
+
+    /// <summary>Each layer's triggers' contact masks together, gathered once a frame: which layers it may meet.</summary>
+    private readonly uint[] _masks = new uint[Layers];
     private readonly Extents _first = new();
     private readonly Extents _second = new();
     private int[] _candidates = new int[64];
@@ -81,6 +84,13 @@ public sealed class ContactSystem
     {
         _frame++;
         RefileMovedTriggers();
+        for (var layer = 0; layer < Layers; layer++)
+        {
+            var list = _byLayer[layer];
+            uint mask = 0;
+            for (var i = 0; i < list.Count; i++) mask |= list[i].ContactMask;
+            _masks[layer] = mask;
+        }
         for (var a = 0; a < Layers; a++)
         {
             var listA = _byLayer[a];
@@ -88,7 +98,7 @@ public sealed class ContactSystem
             for (var b = a; b < Layers; b++)
             {
                 var listB = _byLayer[b];
-                if (listB.Count == 0 || !LayersMeet(listA, a, listB, b)) continue;
+                if (listB.Count == 0 || ((_masks[a] & (1u << b)) == 0 && (_masks[b] & (1u << a)) == 0)) continue;
                 TestLayers(listA, listB, a == b);
             }
         }
@@ -96,14 +106,6 @@ public sealed class ContactSystem
         {
             if (pair.Value != _frame) _touching.Remove(pair.Key);
         }
-    }
-
-    private static bool LayersMeet(List<Trigger> listA, int a, List<Trigger> listB, int b)
-    {
-        uint maskA = 0, maskB = 0;
-        for (var i = 0; i < listA.Count; i++) maskA |= listA[i].ContactMask;
-        for (var i = 0; i < listB.Count; i++) maskB |= listB[i].ContactMask;
-        return (maskA & (1u << b)) != 0 || (maskB & (1u << a)) != 0;
     }
 
     private void TestLayers(List<Trigger> listA, List<Trigger> listB, bool sameLayer)
