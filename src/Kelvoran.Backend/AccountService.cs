@@ -13,18 +13,21 @@ public sealed class AccountService(IBackendStore store, TimeProvider clock)
     public async Task<LoginResult> LoginAsync(string? customId, bool create, CancellationToken cancellationToken = default)
     {
         var id = ValidCustomId(customId);
-        var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        // One instant for creation and login, so a new account's first login time is the one its next login reports.
+        var now = clock.GetUtcNow();
         var player = create
-            ? await store.FindOrCreatePlayerAsync(id, now, cancellationToken)
+            ? await store.FindOrCreatePlayerAsync(id, now.ToUnixTimeMilliseconds(), cancellationToken)
             : await store.FindPlayerByCustomIdAsync(id, cancellationToken)
               ?? throw new BackendException(BackendFailure.NotFound, "There is no account with this identifier.");
-        return await OpenSessionAsync(player, cancellationToken);
+        return await OpenSessionAsync(player, now, cancellationToken);
     }
 
     /// <summary>Opens a session for an account whose owner has proved who they are.</summary>
-    public async Task<LoginResult> OpenSessionAsync(PlayerRecord player, CancellationToken cancellationToken = default)
+    public Task<LoginResult> OpenSessionAsync(PlayerRecord player, CancellationToken cancellationToken = default) =>
+        OpenSessionAsync(player, clock.GetUtcNow(), cancellationToken);
+
+    private async Task<LoginResult> OpenSessionAsync(PlayerRecord player, DateTimeOffset now, CancellationToken cancellationToken)
     {
-        var now = clock.GetUtcNow();
         var ticket = SecretToken.Create();
         var previous = await store.RecordLoginAsync(
             player.Id, SecretToken.Hash(ticket), now.ToUnixTimeMilliseconds(), (now + SessionLifetime).ToUnixTimeMilliseconds(), cancellationToken);
