@@ -103,6 +103,15 @@ public sealed class FinishTheGameScript : Component
         return (score, BattleReward(score));
     }
 
+    /// <summary>How far the battle went: the wave it ended on, the revivals left and whether the cannon died.</summary>
+    private static void ReportStatistics()
+    {
+        AnalyticsManager.ReportNamedEvent(
+            "Статистика миссии " + NumberTexts.Of(LevelCreator.MissionsNumber),
+            "Finish wave number " + NumberTexts.Of(LevelCreator.WaveNumber),
+            "Возрождений " + NumberTexts.Of(Constants.Revivals) + ", " + (Cannon.IsDead ? "Мертв" : "Жив"));
+    }
+
     /// <summary>The battle reward of a score, in integer division: the higher the score, the less each point adds.</summary>
     public static int BattleReward(int score) => score switch
     {
@@ -118,6 +127,7 @@ public sealed class FinishTheGameScript : Component
     {
         if (!ContinueDeadButtonScript.DeadIsReady) return;
         var world = World;
+        ReportStatistics();
 
         GameProgress.ThisGameProgress = BattleScore(world.Time.Clock);
         Constants.RewardAfterBattle = BattleReward(GameProgress.ThisGameProgress);

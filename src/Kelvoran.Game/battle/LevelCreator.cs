@@ -76,6 +76,9 @@ public sealed class LevelCreator : Component
     /// <summary>Mission mode: 1 everyday, 2 special, 3 hard.</summary>
     public static int MissionsNumber = 1;
 
+    /// <summary>Analytics events of a battle's start and of its victory; the mission number follows the name.</summary>
+    public const string MissionStartedEvent = "Игрок запустил миссию ", MissionWonEvent = "Игрок победил в миссии ";
+
     public static int NumberOfPortals;
 
     /// <summary>Number of the next wave to open; 13 after the last wave opened, 14 after victory.</summary>
@@ -277,6 +280,7 @@ public sealed class LevelCreator : Component
             Constants.BlackMeteorColorH = HardMissionBlackHue;
         }
         Constants.MainMeteorWoundMultiplyer = (Constants.Level + 1) * 0.5f;
+        AnalyticsManager.ReportNamedEvent(MissionStartedEvent + NumberTexts.Of(MissionsNumber));
     }
 
     private void RunWaves()
@@ -398,6 +402,7 @@ public sealed class LevelCreator : Component
             World.Spawn(WinFireworks, cannonPosition + AboveCannon, Constants.ZeroQuaternion);
         }
         UpgradeSkillCounter = 0;
+        AnalyticsManager.ReportNamedEvent(MissionWonEvent + NumberTexts.Of(MissionsNumber));
     }
 
     /// <summary>Draws the two offered skills of a level-up: the first offer by cannon level, the extra one at random.</summary>

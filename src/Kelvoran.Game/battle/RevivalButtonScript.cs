@@ -40,7 +40,9 @@ public sealed class RevivalButtonScript : Component
             RevivalDoIt();
             return;
         }
+        AdManager.SetAllConstantsFalse();
         RevivalButtomIsClicked = true;
+        AdManager.ShowRewardedVideo();
     }
 
     /// <summary>Carries out a revival: orbs, portals and the wave generator stood still, so the battle goes on from the same wave.</summary>

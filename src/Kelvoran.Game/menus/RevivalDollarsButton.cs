@@ -1,13 +1,13 @@
 using Kelvoran.Engine;
 using Kelvoran.Engine.Ui;
-using Kelvoran.Platform.Adverts;
 
 namespace Kelvoran.Game;
 
 /// <summary>
 /// A free-items button of the store: it asks for a rewarded video that pays free coins or free revivals. Only the
-/// latest request is rewarded, so raising one flag lowers the other reward flags. The video is shown when one is
-/// loaded; otherwise one is fetched and the player taps again later. The grant follows the video's end elsewhere.
+/// latest request is rewarded, so every reward flag is lowered before this one is raised. The video is shown when one
+/// is loaded; otherwise one is fetched and the player taps again later. <see cref="AdManager"/> grants the reward once
+/// the video has been watched to its end.
 /// The larger offer, when the title data turns it on, changes the button's picture once.
 /// </summary>
 public sealed class RevivalDollarsButton : Component
@@ -24,12 +24,10 @@ public sealed class RevivalDollarsButton : Component
 
     public void RevivalDollarsButtonOnClick()
     {
-        RevivalButtonScript.RevivalButtomIsClicked = false;
-        GetRevardedDollars = IsDollarsButton;
-        GetRevardedRevivals = !IsDollarsButton;
-        var adverts = GameServices.Current.Adverts;
-        if (adverts.IsLoaded(AdType.RewardedVideo)) adverts.Show(AdType.RewardedVideo);
-        else adverts.Cache(AdType.RewardedVideo);
+        AdManager.SetAllConstantsFalse();
+        if (IsDollarsButton) GetRevardedDollars = true;
+        else GetRevardedRevivals = true;
+        AdManager.ShowRewardedVideo();
     }
 
     protected override void Step()

@@ -59,6 +59,6 @@ public sealed class NewSeasonPanel : Component
                 missionButton3?.MissionOnClick();
                 break;
         }
-        GameServices.Current.Analytics.ReportNamedEvent("Игрок получил Battle Reward");
+        AnalyticsManager.ReportNamedEvent("Игрок получил Battle Reward");
     }
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Kelvoran.Engine;
 using Kelvoran.Engine.Ui;
 
@@ -30,6 +29,6 @@ public sealed class CannonPurshesButton : Component
         CannonSelection.cannonSelection?.ChangeColor();
         Constants.systemScript?.PlayWinClip();
         if (DollarsTutorial is not null) DollarsTutorial.Active = false;
-        GameServices.Current.Analytics.ReportNamedEvent("Игрок купил пушку", JsonSerializer.Serialize(new Dictionary<string, string> { ["Name"] = CannonNameText?.Value ?? "" }));
+        AnalyticsManager.ReportNamedEvent("Игрок купил пушку", "Name", CannonNameText?.Value ?? "");
     }
 }

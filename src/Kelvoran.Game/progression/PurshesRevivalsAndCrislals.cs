@@ -40,6 +40,6 @@ public sealed class PurshesRevivalsAndCrislals : Component
     private static void Bought(string analyticsEvent)
     {
         Constants.systemScript?.PlayWinClip();
-        GameServices.Current.Analytics.ReportNamedEvent(analyticsEvent);
+        AnalyticsManager.ReportNamedEvent(analyticsEvent);
     }
 }

@@ -36,6 +36,7 @@ public static class GameState
         MissionButton.ResetStatics();
         CannonSelection.ResetStatics();
         RevivalDollarsButton.ResetStatics();
+        AdManager.ResetStatics();
         InstagramButton.ResetStatics();
         BackgroundMusic.ResetStatics();
         BackgroundAudioPlayerManager.ResetStatics();

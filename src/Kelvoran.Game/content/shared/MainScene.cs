@@ -55,6 +55,8 @@ public static class MainScene
         system.AddComponent(levelCreator);
         world.Spawn(NetworkErrorScreen.Template, Vector3.Zero, Constants.ZeroQuaternion);
 
+        world.CreateObject("AdManager").AddComponent<AdManager>();
+
         // Last, so that the login it sends at its set-up finds the scene in place.
         var cloud = world.CreateObject("CloudManager");
         cloud.Tag = Tags.CloudManager;
