@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Kelvoran.Platform.Adverts;
 using Kelvoran.Platform.Device;
 using Kelvoran.Platform.Time;
 
@@ -45,6 +46,9 @@ internal sealed class DesktopOptions
 
     public string? StudioPage { get; private set; }
 
+    /// <summary>How the sponsored break answers a request for a rewarded video.</summary>
+    public AdFill Ads { get; private set; } = AdFill.Fill;
+
     /// <summary>The names <c>--screen</c> takes, by tab index.</summary>
     public static readonly string[] ScreenNames = ["store", "cannons", "missions", "constellations", "leaderboards"];
     public string? AudioDumpPath { get; private set; }
@@ -72,6 +76,13 @@ internal sealed class DesktopOptions
                     return $"--studio-page needs an http or https address, not \"{v}\"";
                 }
                 o.StudioPage = v;
+                return null;
+            }),
+        new("--ads", "fill|none|fail", "rewarded videos: always one ready (default), never one,\nor one that fails to show",
+            static (o, v) =>
+            {
+                if (ParseAds(v) is not { } fill) return $"--ads must be fill, none or fail, not \"{v}\"";
+                o.Ads = fill;
                 return null;
             }),
         new("--lang", "en|ru", "play in English or Russian (default: the system language)",
@@ -196,6 +207,14 @@ internal sealed class DesktopOptions
         var index = Array.IndexOf(ScreenNames, value);
         return index >= 0 ? index : null;
     }
+
+    private static AdFill? ParseAds(string value) => value switch
+    {
+        "fill" => AdFill.Fill,
+        "none" => AdFill.None,
+        "fail" => AdFill.Fail,
+        _ => null,
+    };
 
     private static int? ParsePositive(string value) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number > 0 ? number : null;

@@ -94,7 +94,7 @@ internal static class Program
             device,
             new SntpNetworkTime(options.TimeServer, world.MainThread),
             backend.Client,
-            new NoAdService(),
+            new SponsoredBreakService(world.MainThread, new SponsoredBreakScreen(), options.Ads),
             new NoAnalytics(),
             new NoNotifications(),
             new WebAddressOpener(),

@@ -209,3 +209,70 @@ public class RevivalByVideoTests
         Assert.False(RevivalButtonScript.RevivalButtomIsClicked);
     }
 }
+
+public class SponsoredBreakScreenTests
+{
+    private readonly GameWorld _game;
+    private readonly List<bool> _endings = new();
+
+    public SponsoredBreakScreenTests() => _game = new GameWorld(menu: true);
+
+    private SponsoredBreak Open(Content.SponsoredBreakScreen screen)
+    {
+        screen.Open(_endings.Add);
+        _game.Frames(1);
+        return _game.World.FindComponent<SponsoredBreak>()!;
+    }
+
+    [Theory]
+    [InlineData("en", "Reward in 15", "Reward in 1")]
+    [InlineData("ru", "Награда через 15", "Награда через 1")]
+    public void Sitting_out_fifteen_seconds_counts_down_and_ends_the_break_watched(string language, string first, string last)
+    {
+        var game = new GameWorld(language: language, menu: true);
+        new Content.SponsoredBreakScreen().Open(_endings.Add);
+        game.Frames(1);
+        var countdown = game.World.FindByName("SponsoredBreakCountdown")!.GetComponent<Engine.Ui.Text>()!;
+        Assert.Equal(first, countdown.Value);
+
+        game.Frames(SponsoredBreak.LengthSeconds * SponsoredBreak.FramesPerSecond - 3);
+        Assert.Equal(last, countdown.Value);
+        Assert.Empty(_endings);
+        game.Frames(3);
+
+        Assert.Equal([true], _endings);
+        Assert.Null(game.World.FindByName("SponsoredBreakCanvas"));
+    }
+
+    [Fact]
+    public void The_close_button_and_Esc_end_the_break_unwatched_once()
+    {
+        var screen = new Content.SponsoredBreakScreen();
+        Open(screen);
+        _game.Tap(_game.World.FindByName("SponsoredBreakClose")!.GetComponent<Engine.Ui.Image>()!);
+        _game.Frames(SponsoredBreak.LengthSeconds * SponsoredBreak.FramesPerSecond);
+
+        Open(screen);
+        Assert.True(MenuShortcuts.Back(_game.World));
+        _game.Frames(2);
+
+        Assert.Equal([false, false], _endings);
+    }
+
+    [Fact]
+    public void Each_feature_in_turn_shows_a_picture_and_a_title()
+    {
+        var screen = new Content.SponsoredBreakScreen();
+        var titles = new List<string>();
+        for (var feature = 0; feature < 3; feature++)
+        {
+            var shown = Open(screen);
+            Assert.NotNull(shown.Feature!.Sprite);
+            titles.Add(_game.World.FindByName("SponsoredBreakTitle")!.GetComponent<Engine.Ui.Text>()!.Value);
+            shown.CloseOnClick();
+            _game.Frames(1);
+        }
+
+        Assert.Equal(3, titles.Distinct().Count());
+    }
+}
