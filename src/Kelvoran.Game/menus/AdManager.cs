@@ -22,8 +22,10 @@ public sealed class AdManager : Component, IAdListener
 
     public const string CounterKey = "RewardedVideoCounter";
 
-    /// <summary>The advertising application key of the game's account with the service.</summary>
-    public static string appKey = "5b0f3c9e2d7a41e68c13f9a0b7d24e5c6a8f1b3d9e0c7a25";
+    /// <summary>The advertising application key of the game's account with the service (a setting, 48 hexadecimal digits).</summary>
+    public const string DefaultAppKey = "5b0f3c9e2d7a41e68c13f9a0b7d24e5c6a8f1b3d9e0c7a25";
+
+    public static string appKey = DefaultAppKey;
 
     /// <summary>The one live advertising component.</summary>
     public static AdManager? instance;
@@ -34,7 +36,11 @@ public sealed class AdManager : Component, IAdListener
     /// <summary>A rewarded video was closed before its end: it is counted in the next frame.</summary>
     public bool CloseRewardedVideoProtocol;
 
-    public static void ResetStatics() => instance = null;
+    public static void ResetStatics()
+    {
+        instance = null;
+        appKey = DefaultAppKey;
+    }
 
     /// <summary>Lowers every reward flag, so that only the request raised next can be rewarded.</summary>
     public static void SetAllConstantsFalse()
