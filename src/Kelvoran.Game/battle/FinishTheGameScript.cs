@@ -226,6 +226,7 @@ public sealed class FinishTheGameScript : Component
         Constants.BlackMeteorColorH = 0.7f;
         Constants.BonusSkillCounter = 0;
         Meteor.MeteorSlowMotionCounter = 1;
+        AscensionPresent.AscensionPresentProtocol = true;
         if (cannon is not null)
         {
             cannon.SlowMeteorProtocol = false;

@@ -75,7 +75,8 @@ public sealed class CloudManager : Component
         AwaitData(GetData);
         GetTitleData();
         TakeOrGiveDisplayName(result);
-        Constants.levelCreator?.CreateLevel();
+        // The wave generator lives in "MainScene"; a login answered on the constellation screen finds it gone.
+        if (Constants.levelCreator is { IsGone: false } levelCreator) levelCreator.CreateLevel();
         LevelMainTime.SetTime();
         SwitchToMenuMusic();
         SystemScript.NetworkSuccess = true;

@@ -138,6 +138,9 @@ public sealed partial class Constants : Component
     public static SceneObject? Player;
     public static SceneObject? SkillTutorial, SkillTutorial2;
     public static SystemScript? systemScript;
+
+    /// <summary>The constellation screen's system component while that screen is open.</summary>
+    public static AscensionSystemScript? ascensionSystemScript;
     public static List<SceneObject?> SkillsButtons;
     public static List<Template> MiniPlayers;
     public static SceneObject? VoiceObject, SecondVoiceObject;
@@ -246,6 +249,7 @@ public sealed partial class Constants : Component
         SkillTutorial = null;
         SkillTutorial2 = null;
         systemScript = null;
+        ascensionSystemScript = null;
         SkillsButtons = new List<SceneObject?> { null, null, null, null };
         MiniPlayers = new List<Template>();
         VoiceObject = null;

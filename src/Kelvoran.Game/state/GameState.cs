@@ -41,5 +41,8 @@ public static class GameState
         BackgroundMusic.ResetStatics();
         BackgroundAudioPlayerManager.ResetStatics();
         AscensionMusicController.ResetStatics();
+        SkillsAscension.ResetStatics();
+        ButtonOn.ResetStatics();
+        AscensionPresent.ResetStatics();
     }
 }

@@ -17,6 +17,7 @@ public static class PlayScreen
     private static readonly Vector2 Center = new(0.5f, 0.5f);
     private const float BadgeY = 1240;
     private const float PlayY = 650;
+    private const int LeaderboardTab = 4;
 
     private static void Build(SceneObject canvas)
     {
@@ -54,6 +55,11 @@ public static class PlayScreen
         });
 
         localization.DownImages = MenuChrome.AddTabBar(canvas);
+        canvas.AddComponent(new AscensionPresent
+        {
+            ascensionMainButton = localization.DownImages[AscensionMainButton.TabIndex]?.GetComponent<AscensionMainButton>(),
+            groupMainButton = localization.DownImages[LeaderboardTab]?.GetComponent<GroupMainButton>(),
+        });
         MenuChrome.AddDisplays(canvas);
         (localization.TutorialImageUp, localization.TutorialImageMidle) = AddNewPlayerHints(canvas);
         (localization.NewSeasonText, localization.NewSeasonDescriptionText) = RewardPanel.Add(canvas, localization.missionsButton);
