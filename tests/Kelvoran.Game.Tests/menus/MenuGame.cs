@@ -11,7 +11,7 @@ namespace Kelvoran.Game.Tests;
 /// </summary>
 public sealed class MenuGame
 {
-    public MenuGame(bool loggedIn = true, string language = "en", int? screen = null, IKeyValueStore? store = null, Action? beforeStart = null)
+    public MenuGame(bool loggedIn = true, string language = "en", int? screen = null, IKeyValueStore? store = null, Action? beforeStart = null, bool seenConstellations = true)
     {
         GameState.ResetAll();
         beforeStart?.Invoke();
@@ -23,6 +23,8 @@ public sealed class MenuGame
         CloseAllPanels();
         // A player with a few battles behind: the new player's hints stay closed on the screens to come.
         Constants.BattleCounter = 3;
+        // ... and has seen the constellations' intro panel, unless the test is about a new player's first visit.
+        if (seenConstellations) Game.Store.SetInt(AscensionSystemScript.PresentPanelKey, 1);
     }
 
     /// <summary>Puts away the new player's hints and the new season's notice that a fresh save opens with.</summary>

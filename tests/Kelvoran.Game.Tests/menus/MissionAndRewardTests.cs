@@ -125,9 +125,11 @@ public class MissionAndRewardTests
     }
 
     [Fact]
-    public void A_finished_battle_comes_back_to_the_missions_screen_with_its_reward_to_collect()
+    public void A_finished_battle_books_its_reward_on_the_missions_screen_it_comes_back_to()
     {
         var menu = new MenuGame();
+        // Not a new player's first battle: the redirect after it opens the leaderboards.
+        menu.Game.Store.SetInt(AscensionPresent.FirstGameKey, 1);
         menu.Tap("PlayButton");
         menu.Game.Frames(5);
         Cannon.IsDead = true;
@@ -138,7 +140,8 @@ public class MissionAndRewardTests
         menu.Game.Frames(1);
 
         Assert.Null(menu.World.FindByTag("GameCanvas"));
-        Assert.Equal("PlayCanvas", menu.Screen!.Name);
+        Assert.Equal("LeaderboardCanvas", menu.Screen!.Name);
+        menu.Tab(2);
         Assert.Equal(Constants.RewardAfterBattle != 0, menu.World.FindByName("NewSeasonPanel")!.Active);
     }
 }
