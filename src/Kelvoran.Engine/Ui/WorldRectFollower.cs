@@ -4,8 +4,8 @@ namespace Kelvoran.Engine.Ui;
 
 /// <summary>
 /// Lays an interface element out over a rectangle of the world as the main camera shows it, every frame, so that
-/// buttons anchored inside it stay on the things they stand for while the camera pans and zooms. Step it after the
-/// camera's own step (create it later) so the layout matches the frame that is drawn.
+/// buttons anchored inside it stay on the things they stand for while the camera pans and zooms. It follows in its
+/// late step, after the camera has moved, so the layout matches the frame that is drawn.
 /// </summary>
 public sealed class WorldRectFollower : Component
 {
@@ -16,7 +16,7 @@ public sealed class WorldRectFollower : Component
 
     protected internal override void SetUp() => Follow();
 
-    protected internal override void Step() => Follow();
+    protected internal override void LateStep() => Follow();
 
     public void Follow()
     {

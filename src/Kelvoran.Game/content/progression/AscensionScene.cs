@@ -25,7 +25,6 @@ public static class AscensionScene
     {
         LanguageObject.Add(world);
 
-        // The camera is made first so that it steps before the map that follows it.
         var cameraObject = world.CreateObject("Main Camera");
         cameraObject.Transform.Position = CameraStart;
         var camera = cameraObject.AddComponent<Camera>();
