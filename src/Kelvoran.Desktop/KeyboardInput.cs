@@ -1,12 +1,14 @@
 using System.Text;
 using Kelvoran.Engine;
+using Kelvoran.Engine.Ui;
 using Kelvoran.Game;
 using Raylib_cs;
 
 namespace Kelvoran.Desktop;
 
 /// <summary>
-/// The keys the game listens to: typing into the focused text field; in a battle, 1 to 4 for the skill slots, Space
+/// The keys the game listens to: typing and editing in the focused text field (arrows, Home, End, Backspace,
+/// Delete, Ctrl+C and Ctrl+V through the system clipboard, Enter submits, Esc leaves the field); in a battle, 1 to 4 for the skill slots, Space
 /// for the aura, Esc to pause and resume, and ← → Enter on a level-up offer; in the menu the number keys 1 to 5 open
 /// the tabs, Enter presses play and Esc closes the open panel.
 /// </summary>
@@ -27,8 +29,7 @@ internal static class KeyboardInput
         }
         if (field is not null)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) field.Backspace();
-            if (Pressed(KeyboardKey.Enter, KeyboardKey.KpEnter) || Raylib.IsKeyPressed(KeyboardKey.Escape)) ui.Unfocus();
+            ReadField(ui, field);
             return;
         }
         // A battle's keys hold while its screen is up; the menu's keys wait until it has gone.
@@ -44,6 +45,23 @@ internal static class KeyboardInput
             if (Pressed(TabKeys[tab], KeypadTabKeys[tab])) MenuShortcuts.PressTab(world, tab);
         }
     }
+
+    private static void ReadField(InterfaceSystem ui, TextInput field)
+    {
+        if (Repeating(KeyboardKey.Backspace)) field.Backspace();
+        if (Repeating(KeyboardKey.Delete)) field.Delete();
+        if (Repeating(KeyboardKey.Left)) field.MoveLeft();
+        if (Repeating(KeyboardKey.Right)) field.MoveRight();
+        if (Raylib.IsKeyPressed(KeyboardKey.Home)) field.Home();
+        if (Raylib.IsKeyPressed(KeyboardKey.End)) field.End();
+        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        if (control && Raylib.IsKeyPressed(KeyboardKey.C)) field.Copy();
+        if (control && Raylib.IsKeyPressed(KeyboardKey.V)) field.Paste();
+        if (Pressed(KeyboardKey.Enter, KeyboardKey.KpEnter)) ui.Submit();
+        else if (Raylib.IsKeyPressed(KeyboardKey.Escape)) ui.Unfocus();
+    }
+
+    private static bool Repeating(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
 
     private static void ReadBattle()
     {

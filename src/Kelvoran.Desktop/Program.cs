@@ -109,6 +109,7 @@ internal static class Program
         using var recording = options.AudioDumpPath is null ? null : Attempt(() => new WavRecorder(options.AudioDumpPath, new SoftwareMixer(waitForClips: true)));
         using var speakers = recording is null ? RaylibAudioOutput.Open() : null;
         window.Refresh(world.Display);
+        world.Clipboard = new SystemClipboard();
         if (options.Mission is { } mission) LevelCreator.MissionsNumber = MissionButton.ButtonActiveNumber = mission;
         if (options.StudioPage is { } page) InstagramButton.StudioPageAddress = page;
         (recording?.Mixer ?? speakers?.Mixer)?.Attach(world.Audio);

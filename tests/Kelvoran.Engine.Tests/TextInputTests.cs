@@ -87,4 +87,121 @@ public class TextInputTests
         Assert.False(input.IsFocused);
         Assert.Null(world.Interface.FocusedInput);
     }
+
+    [Fact]
+    public void Editing_keys_act_at_the_caret_and_Cyrillic_is_typed_like_any_letter()
+    {
+        var (world, input, shown, _) = NameField();
+        input.MaxLength = 12;
+        world.Tap(Field);
+
+        input.Type("Иван");
+        input.Home();
+        input.Type("_");
+        input.End();
+        input.MoveLeft();
+        input.Backspace();
+        input.MoveRight();
+        input.Type("!");
+        input.Home();
+        input.Delete();
+        world.RunFrame(WorldSteps.Frame);
+
+        Assert.Equal("Ивн!", input.Value);
+        Assert.Equal(0, input.Caret);
+        Assert.Equal("|Ивн!", shown.Value);
+
+        input.End();
+        input.MoveLeft();
+        input.MoveLeft();
+        world.RunFrame(WorldSteps.Frame);
+        Assert.Equal("Ив|н!", shown.Value);
+    }
+
+    [Fact]
+    public void A_pair_of_surrogates_is_one_character_to_the_caret_and_never_split_by_the_length_limit()
+    {
+        var (world, input, _, _) = NameField();
+        world.Tap(Field);
+
+        input.Type("ab😀");
+        input.MoveLeft();
+        Assert.Equal(2, input.Caret);
+        input.End();
+        input.Backspace();
+        Assert.Equal("ab", input.Value);
+
+        input.Type("cd😀");
+        Assert.Equal("abcd", input.Value);
+    }
+
+    [Fact]
+    public void The_clipboard_copies_the_value_pastes_one_line_at_the_caret_and_a_masked_field_keeps_its_secret()
+    {
+        var (world, input, shown, _) = NameField();
+        input.MaxLength = 20;
+        world.Tap(Field);
+        input.Type("ac");
+        input.MoveLeft();
+        world.Clipboard.SetText("b\r\nb");
+
+        input.Paste();
+        Assert.Equal("abbc", input.Value);
+        input.Copy();
+        Assert.Equal("abbc", world.Clipboard.GetText());
+
+        input.Masked = true;
+        world.Clipboard.SetText("other");
+        input.Copy();
+        world.RunFrame(WorldSteps.Frame);
+        Assert.Equal("other", world.Clipboard.GetText());
+        Assert.Equal("•••|•", shown.Value);
+    }
+
+    [Fact]
+    public void A_read_only_field_is_copied_but_not_changed()
+    {
+        var (world, input, _, _) = NameField();
+        input.Value = "id-123";
+        input.ReadOnly = true;
+        world.Tap(Field);
+
+        input.Type("x");
+        input.Backspace();
+        input.Paste();
+        input.Copy();
+
+        Assert.Equal("id-123", input.Value);
+        Assert.Equal("id-123", world.Clipboard.GetText());
+    }
+
+    [Fact]
+    public void Enter_submits_the_value_and_ends_the_edit()
+    {
+        var (world, input, _, ended) = NameField();
+        var submitted = new List<string>();
+        input.OnSubmit = submitted.Add;
+        world.Tap(Field);
+        input.Type("Ann");
+
+        world.Interface.Submit();
+
+        Assert.Equal(["Ann"], submitted);
+        Assert.Equal(["Ann"], ended);
+        Assert.False(input.IsFocused);
+    }
+
+    [Fact]
+    public void A_field_whose_panel_is_hidden_loses_its_focus()
+    {
+        var (world, input, _, ended) = NameField();
+        world.Tap(Field);
+
+        input.Object.Active = false;
+        world.RunFrame(WorldSteps.Frame);
+
+        Assert.Null(world.Interface.FocusedInput);
+        Assert.False(input.IsFocused);
+        Assert.Equal([""], ended);
+    }
 }

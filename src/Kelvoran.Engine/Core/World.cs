@@ -59,6 +59,9 @@ public sealed class World
     public IKeyValueStore Store { get; set; }
     public IRandomSource Random { get; set; }
 
+    /// <summary>The system's text clipboard; the platform replaces the process-local one.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
     public string CurrentSceneName { get; private set; } = "";
     public int CurrentSceneIndex { get; private set; } = -1;
 

@@ -90,6 +90,9 @@ public sealed class InterfaceSystem
     internal void HandleInput()
     {
         var input = _world.Input;
+        // A field whose panel was hidden takes no more keys.
+        if (_focused is { IsGone: true }) _focused = null;
+        if (_focused is { } field && !field.Object.ActiveInHierarchy) Unfocus();
         UpdateHover(input);
         for (var i = 0; i < input.TouchCount; i++)
         {
@@ -150,9 +153,9 @@ public sealed class InterfaceSystem
         if (input != _focused)
         {
             var leaving = _focused;
-            if (leaving is not null) leaving.IsFocused = false;
+            leaving?.Focus(false);
             _focused = input;
-            if (input is not null) input.IsFocused = true;
+            input?.Focus(true);
             leaving?.OnEndEdit?.Invoke(leaving.Value);
         }
     }
@@ -181,9 +184,17 @@ public sealed class InterfaceSystem
     {
         var leaving = _focused;
         if (leaving is null) return;
-        leaving.IsFocused = false;
+        leaving.Focus(false);
         _focused = null;
         leaving.OnEndEdit?.Invoke(leaving.Value);
+    }
+
+    /// <summary>Enter in the focused text input: its action runs, and the edit ends.</summary>
+    public void Submit()
+    {
+        if (_focused is not { } field) return;
+        field.Submit();
+        Unfocus();
     }
 
     internal void ForgetGone()

@@ -1,0 +1,20 @@
+namespace Kelvoran.Engine.Input;
+
+/// <summary>The system's clipboard of text; the platform supplies it, tests and headless runs keep it in memory.</summary>
+public interface IClipboard
+{
+    /// <summary>The text on the clipboard; empty when it holds none.</summary>
+    string GetText();
+
+    void SetText(string text);
+}
+
+/// <summary>A clipboard of this process only.</summary>
+public sealed class MemoryClipboard : IClipboard
+{
+    private string _text = "";
+
+    public string GetText() => _text;
+
+    public void SetText(string text) => _text = text;
+}
