@@ -16,8 +16,6 @@ namespace Kelvoran.Game;
 public sealed class CloudManager : Component
 {
     private const int LeaderboardRows = 25;
-    private const int TieredRows = 15;
-    private const int RowsPerTier = 5;
     private const int GeneratedNameRange = 10000;
     private const int MinimumPasswordLength = 6;
     private const int OpenCannonEntries = 50;
@@ -260,8 +258,24 @@ public sealed class CloudManager : Component
     public void GetLeaderboard(string LeaderboardName, bool GetLeaderboardInMain) =>
         GameServices.Current.Backend?.GetLeaderboard(LeaderboardName, 0, LeaderboardRows, GetLeaderboardInMain ? OnLeaderboardGetInMain : OnLeaderboardGet, OnError);
 
-    /// <summary>A board's answer for the leaderboard screen: the rows are logged and the player's reward tier recorded.</summary>
-    public void OnLeaderboardGet(LeaderboardPage result) => LogAndRecordTier(result);
+    /// <summary>
+    /// A board's answer for the leaderboard screen: the rows are logged, the player's reward tier recorded and the
+    /// screen's rows filled. A player not among them learns their own place from one more call.
+    /// </summary>
+    public void OnLeaderboardGet(LeaderboardPage result)
+    {
+        LogAndRecordTier(result);
+        if (LeaderboardController.controller is not { IsGone: false } screen || screen.ShowBoard(result)) return;
+        var board = LeaderboardController.LeaderboardNumber;
+        if (MissionButton.BoardName(board) is not { } name) return;
+        GameServices.Current.Backend?.GetLeaderboardPosition(name, position => OnOwnPositionGet(board, position), OnError);
+    }
+
+    /// <summary>The player's own place, shown if the screen still shows the board it was asked for.</summary>
+    private static void OnOwnPositionGet(int board, LeaderboardPosition? position)
+    {
+        if (LeaderboardController.controller is { IsGone: false } screen && LeaderboardController.LeaderboardNumber == board) screen.ShowOwnPlace(position);
+    }
 
     /// <summary>A board's answer asked for by the main menu: only the player's reward tier is recorded.</summary>
     public void OnLeaderboardGetInMain(LeaderboardPage result) => LogAndRecordTier(result);
@@ -277,7 +291,7 @@ public sealed class CloudManager : Component
         {
             var entry = entries[i];
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"{entry.Position} {entry.PlayerId} {entry.Value}"));
-            if (entry.PlayerId == CloudPlayerId && i < TieredRows) RecordTier(i / RowsPerTier + 1);
+            if (entry.PlayerId == CloudPlayerId && LeaderboardController.Tier(i) is > 0 and var tier) RecordTier(tier);
         }
     }
 
@@ -296,9 +310,19 @@ public sealed class CloudManager : Component
     {
         Log.Info("Updated display name!");
         Constants.UserName = result;
+        if (NameResultLine() is { } line) line.Value = Localization.PlayerSettingsSucsess;
     }
 
-    public void OnDisplayNameError(BackendError error) => Log.Error(error.ErrorReport);
+    /// <summary>A refused name: the line says why, in the backend's words (its report, with route and status, goes to the log).</summary>
+    public void OnDisplayNameError(BackendError error)
+    {
+        if (NameResultLine() is { } line) line.Value = Localization.RussianProtocol ? "Имя не доступно" : error.Message;
+        Log.Error(error.ErrorReport);
+    }
+
+    /// <summary>The leaderboard screen's result line of the name change, if the screen is still up.</summary>
+    private static Text? NameResultLine() =>
+        LeaderboardController.controller is { IsGone: false, successfulText: { IsGone: false } line } ? line : null;
 
     // ---- moving an account to this device ----
 
