@@ -26,12 +26,16 @@ public sealed class FakeBackend(World world) : IBackendClient
     /// <summary>The reason a display name is refused, or null to take every name.</summary>
     public BackendError? NameRefusal;
 
+    /// <summary>The player's own place that the own-position call answers; null: no score this season.</summary>
+    public LeaderboardPosition? OwnPosition;
+
     public List<(string CustomId, bool Create)> Logins { get; } = new();
     public List<(string Email, string Password)> EmailLogins { get; } = new();
     public List<IReadOnlyList<KeyValuePair<string, string>>> Saves { get; } = new();
     public List<(string Statistic, int Value)> Statistics { get; } = new();
     public List<string> Names { get; } = new();
     public List<string> BoardFetches { get; } = new();
+    public List<string> PositionFetches { get; } = new();
     public List<string> Registrations { get; } = new();
     public List<string> Recoveries { get; } = new();
 
@@ -71,8 +75,11 @@ public sealed class FakeBackend(World world) : IBackendClient
         Answer(() => onSuccess(Board), onError);
     }
 
-    public void GetLeaderboardPosition(string statisticName, Action<LeaderboardPosition?> onSuccess, Action<BackendError> onError) =>
-        Answer(() => onSuccess(null), onError);
+    public void GetLeaderboardPosition(string statisticName, Action<LeaderboardPosition?> onSuccess, Action<BackendError> onError)
+    {
+        PositionFetches.Add(statisticName);
+        Answer(() => onSuccess(OwnPosition), onError);
+    }
 
     public void UpdateDisplayName(string displayName, Action<string> onSuccess, Action<BackendError> onError)
     {
