@@ -6,12 +6,6 @@ namespace Kelvoran.Game.Tests;
 
 public class TagTests
 {
-    /// <summary>
-    /// Texts of the account-switching screen, which is not built yet; the backend component skips them while they are
-    /// missing. The test fails once the screen gives them, so that they leave this list.
-    /// </summary>
-    private static readonly string[] OnScreensToCome = [Tags.AccountIdText, Tags.SuccessfulChangeAccText];
-
     /// <summary>Every template the game holds in a class-wide field, alone, in a list, or in a record of templates.</summary>
     private static IEnumerable<Template> AllTemplates()
     {
@@ -54,6 +48,6 @@ public class TagTests
 
         var tags = typeof(Tags).GetFields().Select(field => (string)field.GetRawConstantValue()!);
         var missing = tags.Where(tag => !given.Contains(tag)).ToList();
-        Assert.True(missing.SequenceEqual(OnScreensToCome), "Looked up but given by nothing: " + string.Join(", ", missing));
+        Assert.True(missing.Count == 0, "Looked up but given by nothing: " + string.Join(", ", missing));
     }
 }
