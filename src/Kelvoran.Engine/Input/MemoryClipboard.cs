@@ -1,0 +1,11 @@
+namespace Kelvoran.Engine.Input;
+
+/// <summary>A clipboard of this process only.</summary>
+public sealed class MemoryClipboard : IClipboard
+{
+    private string _text = "";
+
+    public string GetText() => _text;
+
+    public void SetText(string text) => _text = text;
+}
