@@ -17,11 +17,11 @@ internal sealed class GameRun : IDisposable
     private readonly SqliteKeyValueStore _store;
     private readonly GameBackend? _backend;
 
-    public GameRun(string folder, string[] args, Func<MainThreadQueue, IBackendClient>? client = null)
+    public GameRun(string folder, string[] args, Func<MainThreadQueue, IBackendClient>? client = null, int seed = 1)
     {
         GameState.ResetAll();
         _store = SqliteKeyValueStore.Open(Path.Combine(folder, DataFolder.StoreFileName));
-        World = new World(_store, new SeededRandom(1));
+        World = new World(_store, new SeededRandom(seed));
         IBackendClient backend;
         if (client is null)
         {

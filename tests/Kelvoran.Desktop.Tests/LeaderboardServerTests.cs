@@ -23,10 +23,17 @@ public sealed class LeaderboardServerTests : IDisposable
 
     private GameRun Start(string device) => new(Device(device), ["--backend", _address]);
 
-    private static void OpenLeaderboards(GameRun run)
+    /// <summary>Logged in, with the account's data and the new account's generated name in.</summary>
+    private static void LoggedIn(GameRun run)
     {
         run.FramesUntil(() => SystemScript.NetworkSuccess, "the game logs in");
         run.FramesUntil(() => run.Store.GetInt("firstStep") == 1, "the account's data has arrived");
+        run.FramesUntil(() => !string.IsNullOrEmpty(Constants.UserName), "the new account has its generated name");
+    }
+
+    private static void OpenLeaderboards(GameRun run)
+    {
+        LoggedIn(run);
         run.World.FindByName(MenuShortcuts.TabName(LeaderboardTab))!.GetComponent<GroupMainButton>()!.ButtonOnClick();
         run.Frame();
         Press(run, "AccountSettingsButton");
@@ -84,7 +91,7 @@ public sealed class LeaderboardServerTests : IDisposable
         await using var server = await BackendHost.StartAsync(Path.Combine(_folder, "server"), _address);
         using (var other = Start("other"))
         {
-            other.FramesUntil(() => SystemScript.NetworkSuccess, "the other player logs in");
+            LoggedIn(other);
             CloudManager.instance!.SubmitName("Orion");
             other.FramesUntil(() => Constants.UserName == "Orion", "the other player takes the name");
         }

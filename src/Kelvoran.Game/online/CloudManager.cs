@@ -17,6 +17,7 @@ public sealed class CloudManager : Component
 {
     private const int LeaderboardRows = 25;
     private const int GeneratedNameRange = 10000;
+    private const int GeneratedNameAttempts = 3;
     private const int MinimumPasswordLength = 6;
     private const int OpenCannonEntries = 50;
 
@@ -104,7 +105,21 @@ public sealed class CloudManager : Component
     private void TakeOrGiveDisplayName(LoginResult result)
     {
         if (!string.IsNullOrEmpty(result.DisplayName)) Constants.UserName = result.DisplayName;
-        else SubmitName("User " + ((int)(World.Random.Value() * GeneratedNameRange)).ToString(CultureInfo.InvariantCulture));
+        else SubmitGeneratedName(GeneratedNameAttempts);
+    }
+
+    /// <summary>
+    /// A new account's "User N". Names are unique, and with ten thousand numbers two players soon draw the same one:
+    /// a refused number is drawn again a few times, so that the player does not stay without a name.
+    /// </summary>
+    private void SubmitGeneratedName(int attempts)
+    {
+        var name = "User " + ((int)(World.Random.Value() * GeneratedNameRange)).ToString(CultureInfo.InvariantCulture);
+        GameServices.Current.Backend?.UpdateDisplayName(name, OnDisplayNameUpdate, error =>
+        {
+            if (attempts > 1 && error.Taken) SubmitGeneratedName(attempts - 1);
+            else OnDisplayNameError(error);
+        });
     }
 
     // ---- player data and title data ----

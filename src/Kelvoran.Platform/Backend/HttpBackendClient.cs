@@ -253,7 +253,7 @@ public sealed class HttpBackendClient : IBackendClient, IDisposable
         if (!string.IsNullOrWhiteSpace(problem?.Detail)) details += " (" + problem.Detail + ")";
         if (response.Headers.RetryAfter?.Delta is { } wait) details += string.Create(CultureInfo.InvariantCulture, $"; retry after {wait.TotalSeconds:0} s");
         var message = string.IsNullOrWhiteSpace(problem?.Title) ? MessageFor(response.StatusCode) : problem.Title;
-        return Failure(message, method, route, details);
+        return Failure(message, method, route, details, response.StatusCode == HttpStatusCode.Conflict);
     }
 
     private static string MessageFor(HttpStatusCode status) => status switch
@@ -286,8 +286,8 @@ public sealed class HttpBackendClient : IBackendClient, IDisposable
         Failure("The game server sent an answer the game cannot read.", method, route, why);
 
     // The report names the route and what went wrong, never a body or a header: those carry tickets and passwords.
-    private static BackendFailure Failure(string message, HttpMethod method, string route, string details) =>
-        new(new BackendError(message, $"{message} {method} /{RouteWithoutQuery(route)}: {details}"));
+    private static BackendFailure Failure(string message, HttpMethod method, string route, string details, bool taken = false) =>
+        new(new BackendError(message, $"{message} {method} /{RouteWithoutQuery(route)}: {details}", taken));
 
     private static string RouteWithoutQuery(string route)
     {

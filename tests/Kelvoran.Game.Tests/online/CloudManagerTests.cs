@@ -316,6 +316,21 @@ public class CloudManagerTests
         Assert.Equal(0, _store.GetInt("Leaderboard1Reward"));
     }
 
+    [Theory]
+    [InlineData(true, 3)]
+    [InlineData(false, 1)]
+    public void A_generated_name_that_is_taken_is_drawn_again_a_few_times(bool taken, int attempts)
+    {
+        _backend.LoginAnswer = new LoginResult("18", PreviousLogin, "");
+        _backend.NameRefusal = new BackendError("This name is already taken.", "report", taken);
+
+        _game.Frames(6);
+
+        Assert.Equal(attempts, _backend.Names.Count);
+        Assert.All(_backend.Names, name => Assert.StartsWith("User ", name));
+        Assert.Null(Constants.UserName);
+    }
+
     [Fact]
     public void A_name_change_updates_the_players_name_and_a_refusal_leaves_it()
     {

@@ -192,6 +192,8 @@ public class HttpBackendClientTests
         Assert.Equal(message, failure!.Message);
         Assert.Contains(inReport, failure.ErrorReport);
         Assert.DoesNotContain("secret-pass", failure.ErrorReport);
+        // Only the conflict says that what was asked for belongs to someone else.
+        Assert.Equal(what == "refusal with a title", failure.Taken);
     }
 
     [Fact]
