@@ -20,11 +20,12 @@ public static class LeaderboardScreen
     private static readonly Vector2 Top = new(0.5f, 1);
     private static readonly Vector2 Center = new(0.5f, 0.5f);
 
-    private const int CardWidth = 1020, CardHeight = 470;
-    private const float CardY = 870;
+    private const int CardWidth = 1020, CardHeight = 490;
+    private const float CardY = 875;
     private const int RowWidth = 960, RowHeight = 58;
     private const float RowPitch = 64;
-    private const float ListHeight = CardHeight - 100;
+    private const int VisibleRows = 6;
+    private const float ListHeight = RowPitch * VisibleRows;
 
     private static void Build(SceneObject canvas)
     {
