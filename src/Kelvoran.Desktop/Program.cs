@@ -90,15 +90,18 @@ internal static class Program
         var device = new DeviceInfo(Attempt(() => DeviceIdentity.LoadOrCreate(folder)), options.Lang ?? SystemLanguage.FromEnvironment());
         var world = new World(store, new SeededRandom(options.Seed ?? Environment.TickCount));
         using var backend = GameBackend.Start(options, folder, world.MainThread);
+        // Disposed after the frame loop has ended, so reports made to the last frame reach the spool.
+        using var reports = new BackendReports(Path.Combine(folder, DataFolder.ReportsSpoolFileName), backend.Client);
         var services = new GameServices(
             device,
             new SntpNetworkTime(options.TimeServer, world.MainThread),
             backend.Client,
             new SponsoredBreakService(world.MainThread, new SponsoredBreakScreen(), options.Ads),
-            new NoAnalytics(),
+            reports,
             new NoNotifications(),
             new WebAddressOpener(),
-            new NoAppStore());
+            new NoAppStore(),
+            reports);
 
         using var window = Attempt(() => GameWindow.Open(world.Display.VerticalSync, options.Msaa));
         perfLog?.WindowOpened();

@@ -23,11 +23,13 @@ public sealed record GameServices(
     IAnalytics Analytics,
     INotifications Notifications,
     IWebOpener Web,
-    IAppStore Store)
+    IAppStore Store,
+    IFeedback Feedback)
 {
     /// <summary>No platform at all: an anonymous English device, and every service not available.</summary>
     public static readonly GameServices None = new(
-        new DeviceInfo("", "en"), null, null, new NoAdService(), new NoAnalytics(), new NoNotifications(), new NoWebOpener(), new NoAppStore());
+        new DeviceInfo("", "en"), null, null, new NoAdService(), new NoAnalytics(), new NoNotifications(), new NoWebOpener(), new NoAppStore(),
+        new NoFeedback());
 
     /// <summary>The services of the running game; back to <see cref="None"/> with the rest of the class-wide state.</summary>
     public static GameServices Current = None;

@@ -5,6 +5,7 @@ public static class DataFolder
 {
     public const string StoreFileName = "kelvoran.db";
     public const string LogFileName = "kelvoran.log";
+    public const string ReportsSpoolFileName = "reports-spool.jsonl";
 
     private const string FolderName = "kelvoran";
 
