@@ -45,6 +45,7 @@ internal sealed class DesktopOptions
     public int? Screen { get; private set; }
 
     public string? StudioPage { get; private set; }
+    public string? StorePage { get; private set; }
 
     /// <summary>How the sponsored break answers a request for a rewarded video.</summary>
     public AdFill Ads { get; private set; } = AdFill.Fill;
@@ -69,15 +70,9 @@ internal sealed class DesktopOptions
         new("--screen", "NAME", "open this menu screen at start: missions, store, cannons,\nleaderboards or constellations (default: missions)",
             static (o, v) => (o.Screen = ParseScreen(v)) is null ? $"--screen must be missions, store, cannons, leaderboards or constellations, not \"{v}\"" : null),
         new("--studio-page", "URL", "the studio's page that the menu's globe button opens\n(an http or https address)",
-            static (o, v) =>
-            {
-                if (!Uri.TryCreate(v, UriKind.Absolute, out var page) || (page.Scheme != Uri.UriSchemeHttp && page.Scheme != Uri.UriSchemeHttps))
-                {
-                    return $"--studio-page needs an http or https address, not \"{v}\"";
-                }
-                o.StudioPage = v;
-                return null;
-            }),
+            static (o, v) => (o.StudioPage = ParsePage(v)) is null ? $"--studio-page needs an http or https address, not \"{v}\"" : null),
+        new("--store-page", "URL", "the game's store page that the rating dialog opens\n(an http or https address)",
+            static (o, v) => (o.StorePage = ParsePage(v)) is null ? $"--store-page needs an http or https address, not \"{v}\"" : null),
         new("--ads", "fill|none|fail", "rewarded videos: always one ready (default), never one,\nor one that fails to show",
             static (o, v) =>
             {
@@ -207,6 +202,9 @@ internal sealed class DesktopOptions
         var index = Array.IndexOf(ScreenNames, value);
         return index >= 0 ? index : null;
     }
+
+    private static string? ParsePage(string value) =>
+        Uri.TryCreate(value, UriKind.Absolute, out var page) && (page.Scheme == Uri.UriSchemeHttp || page.Scheme == Uri.UriSchemeHttps) ? value : null;
 
     private static AdFill? ParseAds(string value) => value switch
     {

@@ -35,7 +35,7 @@ internal static class KeyboardInput
         // A battle's keys hold while its screen is up; the menu's keys wait until it has gone.
         if (BattleKeys.InBattle)
         {
-            ReadBattle();
+            ReadBattle(world);
             return;
         }
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) MenuShortcuts.Back(world);
@@ -63,14 +63,15 @@ internal static class KeyboardInput
 
     private static bool Repeating(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
 
-    private static void ReadBattle()
+    private static void ReadBattle(World world)
     {
         for (var slot = 0; slot < BattleKeys.SlotKeys; slot++)
         {
             if (Pressed(SlotKeys[slot], SlotKeypadKeys[slot])) BattleKeys.PressSlot(slot);
         }
         if (Raylib.IsKeyPressed(KeyboardKey.Space)) BattleKeys.ReleaseAura();
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) BattleKeys.PauseOrResume();
+        // A panel over the battle (the sponsored break, the rating dialog) closes first.
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape) && !ModalPanel.CloseTopmost(world)) BattleKeys.PauseOrResume();
         if (Raylib.IsKeyPressed(KeyboardKey.Left)) BattleKeys.PickOffer(right: false);
         if (Raylib.IsKeyPressed(KeyboardKey.Right)) BattleKeys.PickOffer(right: true);
         if (Pressed(KeyboardKey.Enter, KeyboardKey.KpEnter)) BattleKeys.TakePickedOffer();

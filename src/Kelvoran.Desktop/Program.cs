@@ -115,6 +115,7 @@ internal static class Program
         world.Clipboard = new SystemClipboard();
         if (options.Mission is { } mission) LevelCreator.MissionsNumber = MissionButton.ButtonActiveNumber = mission;
         if (options.StudioPage is { } page) InstagramButton.StudioPageAddress = page;
+        if (options.StorePage is { } storePage) RateGame.StorePageAddress = storePage;
         (recording?.Mixer ?? speakers?.Mixer)?.Attach(world.Audio);
         GameStartup.Start(world, services, new GameStartOptions(options.Battle, options.Screen, LoadingScreen: true));
         Action<float>? afterStep = recording is not null ? recording.Advance : speakers is not null ? _ => speakers.Update() : null;

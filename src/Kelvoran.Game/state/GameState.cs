@@ -37,6 +37,8 @@ public static class GameState
         CannonSelection.ResetStatics();
         RevivalDollarsButton.ResetStatics();
         AdManager.ResetStatics();
+        GameManager.ResetStatics();
+        RateGame.ResetStatics();
         InstagramButton.ResetStatics();
         BackgroundMusic.ResetStatics();
         BackgroundAudioPlayerManager.ResetStatics();

@@ -56,6 +56,7 @@ public static class MainScene
         world.Spawn(NetworkErrorScreen.Template, Vector3.Zero, Constants.ZeroQuaternion);
 
         world.CreateObject("AdManager").AddComponent<AdManager>();
+        RatingDialog.Add(world);
 
         // Last, so that the login it sends at its set-up finds the scene in place.
         var cloud = world.CreateObject("CloudManager");
