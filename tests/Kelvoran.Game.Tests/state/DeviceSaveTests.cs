@@ -4,6 +4,15 @@ namespace Kelvoran.Game.Tests;
 
 public class DeviceSaveTests
 {
+    /// <summary>A game past its first frame, whose launch count is already written: what the store records from here on is the test's.</summary>
+    private static GameWorld StartedOn(RecordingStore store)
+    {
+        var game = new GameWorld(store);
+        game.Frames(1);
+        store.Written.Clear();
+        return game;
+    }
+
     [Fact]
     public void A_first_start_loads_every_device_default()
     {
@@ -24,7 +33,7 @@ public class DeviceSaveTests
     public void A_save_without_a_backend_client_writes_nothing()
     {
         var store = new RecordingStore();
-        var game = new GameWorld(store);
+        var game = StartedOn(store);
 
         Constants.SaveAll();
         game.Frames(2);
@@ -36,7 +45,7 @@ public class DeviceSaveTests
     public void A_failed_backend_save_writes_nothing_and_logs_two_lines()
     {
         var store = new RecordingStore();
-        var game = new GameWorld(store);
+        var game = StartedOn(store);
         var backend = FakeBackend.AddTo(game.World, fails: true);
         using var log = new LogRecorder();
 
@@ -54,7 +63,7 @@ public class DeviceSaveTests
     public void The_acknowledgement_writes_every_key_in_order_from_the_record_as_it_is_then()
     {
         var store = new RecordingStore();
-        var game = new GameWorld(store);
+        var game = StartedOn(store);
         var backend = FakeBackend.AddTo(game.World);
         using var log = new LogRecorder();
         Constants.Dollars = -5;
