@@ -25,9 +25,9 @@ public static class AscensionEffects
     /// <summary>The burst of a purchase, over the star that is being lit.</summary>
     public static readonly Template Burst = Blooming("AscensionBurst", ConstellationArt.Flash, 45, 0.2f, 1.6f);
 
-    public static readonly Template FireworksCenter = Blooming("FireworksCenter", ConstellationArt.Firework(0), 80, 0.15f, 1.5f);
-    public static readonly Template FireworksLeft = Blooming("FireworksLeft", ConstellationArt.Firework(1), 80, 0.15f, 1.3f);
-    public static readonly Template FireworksRight = Blooming("FireworksRight", ConstellationArt.Firework(2), 80, 0.15f, 1.3f);
+    public static readonly Template FireworksCenter = Blooming("FireworksCenter", ConstellationArt.Firework(0), 80, 0.15f, 1.1f);
+    public static readonly Template FireworksLeft = Blooming("FireworksLeft", ConstellationArt.Firework(1), 80, 0.15f, 0.95f);
+    public static readonly Template FireworksRight = Blooming("FireworksRight", ConstellationArt.Firework(2), 80, 0.15f, 0.95f);
 
     public static Template LitStar(ConstellationMap.Figure figure) => LitStars[(int)figure];
 

@@ -17,9 +17,9 @@ public static class AscensionIntroPanel
         card.PreserveAspect = false;
         tutorialImage = UiFactory.AddImage(card.Object, "TutorialImage", Center, new Vector2(0, 390), new Vector2(TutorialCards.Width * 0.62f, TutorialCards.Height * 0.62f), null, Color.White);
         tutorialImage.PreserveAspect = true;
-        var title = UiFactory.AddText(card.Object, "AscensionPresentTitle", Center, new Vector2(0, 100), new Vector2(860, 100), "", 60, Palette.Gold);
+        var title = UiFactory.AddText(card.Object, "AscensionPresentTitle", Center, new Vector2(0, 110), new Vector2(860, 100), "", 60, Palette.Gold);
         title.Wrap = false;
-        var description = UiFactory.AddText(card.Object, "AscensionPresentDescription", Center, new Vector2(0, -250), new Vector2(840, 560), "", 40, Palette.Cream);
+        var description = UiFactory.AddText(card.Object, "AscensionPresentDescription", Center, new Vector2(0, -160), new Vector2(840, 440), "", 40, Palette.Cream);
 
         var close = UiFactory.AddButton(card.Object, "AscensionPresentButton", Center, new Vector2(0, -560), new Vector2(480, 150), MenuArt.WideButton, Color.White);
         var label = UiFactory.AddText(close.Object, "AscensionPresentButtonText", Center, new Vector2(0, 8), new Vector2(420, 100), Localization.RussianProtocol ? "ВПЕРЁД!" : "LET'S GO!", 56, Palette.Ink);

@@ -79,7 +79,7 @@ public static class ConstellationArt
         b.Radial(64, 64, 60, tint.WithAlpha(0.28f), tint.WithAlpha(0f));
         Star(b, 64, 64, 30, 12, Palette.SoftInk.WithAlpha(0.55f));
         b.Circle(64, 64, 8, Palette.Cream.WithAlpha(0.8f));
-        return b.Build(StarPixelsPerUnit);
+        return b.Build(StarPixelsPerUnit * 0.8f);
     }
 
     private static Sprite BuildLitStar(ConstellationMap.Figure figure)
@@ -87,9 +87,10 @@ public static class ConstellationArt
         var tint = Tint(figure);
         var b = new SpriteBuilder("AscensionStarLit." + figure, 256, 256);
         b.Radial(128, 128, 126, tint.WithAlpha(0.55f), tint.WithAlpha(0f));
-        b.Radial(128, 128, 70, Palette.Cream.WithAlpha(0.7f), tint.WithAlpha(0f));
-        for (var ray = 0; ray < 4; ray++) Bar(b, 128, 128, 230, 7, ray * 45f, Palette.Cream.WithAlpha(ray % 2 == 0 ? 0.7f : 0.35f));
-        Star(b, 128, 128, 46, 18, Palette.Cream);
+        b.Radial(128, 128, 70, Palette.Cream.WithAlpha(0.6f), tint.WithAlpha(0.2f));
+        for (var ray = 0; ray < 4; ray++) Bar(b, 128, 128, 220, 7, ray * 45f, (ray % 2 == 0 ? Palette.Cream : tint).WithAlpha(ray % 2 == 0 ? 0.65f : 0.6f));
+        Star(b, 128, 128, 50, 20, tint);
+        Star(b, 128, 128, 40, 16, Palette.Cream);
         b.Circle(128, 128, 14, Color.White);
         return b.Build(StarPixelsPerUnit);
     }
@@ -165,10 +166,10 @@ public static class ConstellationArt
             for (var dot = 0; dot < 4; dot++)
             {
                 var at = Polar(128, 128, reach * (0.4f + 0.2f * dot), angle);
-                b.Circle(at.X, at.Y, 2.5f + 2f * dot, color.WithAlpha(0.35f + 0.2f * dot));
+                b.Circle(at.X, at.Y, 1.5f + 1.2f * dot, color.WithAlpha(0.3f + 0.2f * dot));
             }
             var tip = Polar(128, 128, reach, angle);
-            Sparkle(b, tip.X, tip.Y, 9, Color.White);
+            Sparkle(b, tip.X, tip.Y, 7, Color.White);
         }
         return b.Build(60f);
     }

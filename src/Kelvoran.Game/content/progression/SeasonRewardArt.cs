@@ -13,7 +13,9 @@ public static class SeasonRewardArt
     {
         var b = new SpriteBuilder(name, 300, 300);
         b.Radial(150, 180, 130, glow.WithAlpha(0.45f), glow.WithAlpha(0f));
-        b.Picture(icon, 150, 185, 150f / Math.Max(icon.Width, icon.Height));
+        // A nested picture is placed by its bottom-left corner.
+        var scale = 150f / Math.Max(icon.Width, icon.Height);
+        b.Picture(icon, 150 - icon.Width * scale / 2, 185 - icon.Height * scale / 2, scale);
         b.Rect(40, 12, 220, 70, Palette.Ink.WithAlpha(0.85f), 30);
         b.Text("+" + NumberTexts.Of(amount), 150, 47, 46, Palette.Cream);
         return b.Build();
