@@ -6,7 +6,7 @@ namespace Kelvoran.Game;
 /// <summary>
 /// The desktop's keys for the menu. A key presses a button only where a tap on it would reach it, so a panel or
 /// the no-Internet screen over the button catches the key as it would catch the tap: a number opens a tab, Enter
-/// presses play on the missions screen, Esc closes the open panel.
+/// presses play on the missions screen, Esc closes the open panel, or else puts a selected star away.
 /// </summary>
 public static class MenuShortcuts
 {
@@ -29,8 +29,14 @@ public static class MenuShortcuts
         if (world.FindComponent<MainPlayButton>()?.GetComponent<Button>() is { } play) PressIfReachable(world, play);
     }
 
-    /// <summary>Closes the topmost open panel; false when none was open.</summary>
-    public static bool Back(World world) => ModalPanel.CloseTopmost(world);
+    /// <summary>Closes the topmost open panel, or else puts the constellation screen's selection away; false when there was neither.</summary>
+    public static bool Back(World world)
+    {
+        if (ModalPanel.CloseTopmost(world)) return true;
+        if (world.FindComponent<ButtonOff>() is not { HasSelection: true } dismiss) return false;
+        dismiss.ButtonOnClick();
+        return true;
+    }
 
     private static bool PressIfReachable(World world, Button button)
     {

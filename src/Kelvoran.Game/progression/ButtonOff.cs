@@ -3,7 +3,7 @@ using Kelvoran.Engine.Ui;
 
 namespace Kelvoran.Game;
 
-/// <summary>A control that puts the star selection away: the upgrade button, the description and the marker.</summary>
+/// <summary>Puts the star selection away: the upgrade button, the description and the marker. Esc reaches it on the desktop.</summary>
 public sealed class ButtonOff : Component
 {
     public SceneObject? buttonOn;
@@ -20,6 +20,9 @@ public sealed class ButtonOff : Component
         _image = GetComponent<Image>();
         if (_button is not null) _button.Interactable = false;
     }
+
+    /// <summary>A star is selected: the marker stands on the map.</summary>
+    public bool HasSelection => Selection is { IsGone: false } marker && marker.Transform.Position != ButtonOn.MarkerAway;
 
     public void ButtonOnClick()
     {

@@ -181,4 +181,19 @@ public class ConstellationScreenTests
         Assert.True(SystemScript.NetworkSuccess);
         Assert.Empty(menu.World.FindAllByTag(Tags.Mission));
     }
+
+    [Fact]
+    public void Esc_puts_a_selected_star_away_and_then_has_nothing_left_to_close()
+    {
+        var map = new StarMapGame();
+        map.TapStar(11);
+
+        Assert.True(MenuShortcuts.Back(map.World));
+        Assert.Equal(0f, map.Description.Color.A);
+        Assert.Equal(0f, map.UpgradeImage.Color.A);
+        Assert.Equal("", map.UpgradeLabel.Value);
+        Assert.False(map.Upgrade.Interactable);
+        Assert.Equal(ButtonOn.MarkerAway, map.Marker);
+        Assert.False(MenuShortcuts.Back(map.World));
+    }
 }

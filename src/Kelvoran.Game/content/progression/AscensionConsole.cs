@@ -38,6 +38,7 @@ public static class AscensionConsole
             Selection = marker,
         });
         upgrade.OnClick = offer.ButtonOnClick;
+        canvas.AddChild("ButtonOff").AddComponent(new ButtonOff { buttonOn = upgrade.Object, TextDescription = description, Selection = marker, TextView = label });
 
         var level = AddLevel(canvas);
         var hint = AddMoreCristalsHint(canvas);
