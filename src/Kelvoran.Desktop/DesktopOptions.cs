@@ -25,6 +25,9 @@ internal sealed class DesktopOptions
     public string? DataDir { get; private set; }
     public bool Help { get; private set; }
     public bool TimeCheck { get; private set; }
+
+    /// <summary>Print the recorded reminders and quit.</summary>
+    public bool Reminders { get; private set; }
     public TimeServer TimeServer { get; private set; } = TimeServer.Default;
     public bool Headless { get; private set; }
 
@@ -106,6 +109,8 @@ internal sealed class DesktopOptions
             }),
         new("--time-check", null, "ask the time server once, print the UTC time it answers\nor why it failed, and quit (0 = answered, 1 = failed)",
             static (o, _) => { o.TimeCheck = true; return null; }),
+        new("--reminders", null, "print the reminders the game has scheduled (from reminders.json\nin the data folder) and quit",
+            static (o, _) => { o.Reminders = true; return null; }),
         new("--backend", "URL", "play against the game server at URL, such as http://127.0.0.1:5080\n(default: the game starts its own server on this computer)",
             static (o, v) => (o.BackendUrl = ParseServerAddress(v)) is null ? $"--backend needs an http:// or https:// address, not \"{v}\"" : null),
         new("--offline", null, "start no game server: the game shows that it cannot connect",

@@ -38,6 +38,7 @@ internal static class Program
         }
         if (options.Help) return Print(DesktopOptions.Usage);
         if (options.TimeCheck) return Printing(() => TimeCheck.Run(options.TimeServer, Console.Out, Console.Error));
+        if (options.Reminders) return Printing(() => PrintReminders(options));
         try
         {
             return options.Headless ? RunHeadless(options) : Run(options);
@@ -71,6 +72,22 @@ internal static class Program
         }
     }
 
+    /// <summary>The reminders recorded in the data folder; a damaged record is said as such.</summary>
+    private static int PrintReminders(DesktopOptions options)
+    {
+        try
+        {
+            var folder = DataFolder.Resolve(options.DataDir);
+            Console.Out.WriteLine(ReminderFile.Describe(ReminderFile.Read(Path.Combine(folder, ReminderFile.FileName))));
+            return Success;
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"{DesktopOptions.ProgramName}: {e.Message}");
+            return StartFailed;
+        }
+    }
+
     private static int RunHeadless(DesktopOptions options)
     {
         using var recording = options.AudioDumpPath is null ? null : Attempt(() => new WavRecorder(options.AudioDumpPath, new SoftwareMixer(waitForClips: true)));
@@ -98,7 +115,7 @@ internal static class Program
             backend.Client,
             new SponsoredBreakService(world.MainThread, new SponsoredBreakScreen(), options.Ads),
             reports,
-            new NoNotifications(),
+            DesktopReminders.ForThisDesktop(folder),
             new WebAddressOpener(),
             new NoAppStore(),
             reports);

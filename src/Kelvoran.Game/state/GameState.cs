@@ -39,6 +39,7 @@ public static class GameState
         AdManager.ResetStatics();
         GameManager.ResetStatics();
         RateGame.ResetStatics();
+        Notifications.ResetStatics();
         InstagramButton.ResetStatics();
         BackgroundMusic.ResetStatics();
         BackgroundAudioPlayerManager.ResetStatics();

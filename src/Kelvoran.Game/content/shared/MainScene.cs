@@ -57,6 +57,7 @@ public static class MainScene
 
         world.CreateObject("AdManager").AddComponent<AdManager>();
         RatingDialog.Add(world);
+        world.CreateObject("Notifications").AddComponent<Notifications>();
 
         // Last, so that the login it sends at its set-up finds the scene in place.
         var cloud = world.CreateObject("CloudManager");
