@@ -155,7 +155,7 @@ public class CloudManagerTests
 
         var background = NetworkErrorBackground(_game.World);
         Assert.True(background.HitTarget);
-        Assert.Equal(["Error while logging/creating account!", "Network unreachable (test)"], log.Lines.Where(line => !line.StartsWith("Game open")));
+        Assert.Equal(["Error while logging/creating account!", "Network unreachable (test)"], log.Lines.SkipWhile(line => !line.StartsWith("Error while")));
         Assert.False(SystemScript.NetworkSuccess);
 
         _game.Tap(_game.World.FindByTag("NetworkErrorButton2")!.GetComponent<Image>()!);
