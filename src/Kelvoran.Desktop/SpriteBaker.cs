@@ -17,8 +17,8 @@ internal sealed class SpriteBaker : IDisposable
 
     private readonly record struct Job(Sprite Sprite, float Scale, int Width, int Height);
 
-    /// <summary>A painted sprite: 8-bit premultiplied RGBA, bottom row first, then its mipmap levels.</summary>
-    public readonly record struct Baked(Sprite Sprite, float Scale, int Width, int Height, byte[] Data, int Levels);
+    /// <summary>A painted sprite: 8-bit premultiplied RGBA, bottom row first, then its mipmap levels; no data when it must be painted on the GPU.</summary>
+    public readonly record struct Baked(Sprite Sprite, float Scale, int Width, int Height, byte[]? Data, int Levels);
 
     public SpriteBaker()
     {
@@ -55,12 +55,26 @@ internal sealed class SpriteBaker : IDisposable
         var painter = new ShapePainter(null);
         foreach (var job in _jobs.GetConsumingEnumerable())
         {
-            var canvas = new SoftwareCanvas(job.Width, job.Height);
-            painter.Paint(job.Sprite, job.Scale, canvas);
-            canvas.FinishMipmaps();
-            _done.Enqueue(new Baked(job.Sprite, job.Scale, job.Width, job.Height, canvas.Data, canvas.Levels));
+            _done.Enqueue(Paint(painter, job));
             _arrived.Release();
         }
+    }
+
+    /// <summary>The painted picture, or one with no data when the sprite has a shape only the GPU painter knows.</summary>
+    private static Baked Paint(ShapePainter painter, Job job)
+    {
+        var canvas = new SoftwareCanvas(job.Width, job.Height);
+        try
+        {
+            painter.Paint(job.Sprite, job.Scale, canvas);
+        }
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException)
+        {
+            PictureBuffers.Return(canvas.Data);
+            return new Baked(job.Sprite, job.Scale, job.Width, job.Height, null, 0);
+        }
+        canvas.FinishMipmaps();
+        return new Baked(job.Sprite, job.Scale, job.Width, job.Height, canvas.Data, canvas.Levels);
     }
 
     public void Dispose()

@@ -93,6 +93,14 @@ internal sealed class SpriteTextureCache : IDisposable
     private unsafe void Upload(SpriteBaker.Baked baked)
     {
         var entry = _entries[baked.Sprite];
+        if (baked.Data is null)
+        {
+            // A shape the painter in memory does not know: the sprite is painted on the GPU from now on.
+            entry.OnGpu = true;
+            entry.Pending = 0;
+            Replace(entry, PaintOnGpu(baked.Sprite, baked.Scale), baked.Scale);
+            return;
+        }
         if (baked.Scale >= entry.Pending) entry.Pending = 0;
         if (baked.Scale <= entry.Scale)
         {
