@@ -56,9 +56,9 @@ public static class AscensionScene
             AddPicture(world, "Star" + star.Skill, ConstellationArt.DarkStar(star.Figure), new Vector3(star.Place, 0));
         }
         var russian = Localization.RussianProtocol;
-        AddFigureName(world, russian ? "Сила" : "Strength", -5f, ConstellationMap.Figure.Strength);
+        AddFigureName(world, russian ? "Сила" : "Strength", -5.4f, ConstellationMap.Figure.Strength);
         AddFigureName(world, russian ? "Защита" : "Defense", 0f, ConstellationMap.Figure.Defense);
-        AddFigureName(world, russian ? "Доход" : "Income", 5f, ConstellationMap.Figure.Income);
+        AddFigureName(world, russian ? "Доход" : "Income", 5.4f, ConstellationMap.Figure.Income);
     }
 
     private static void AddLine(World world, ConstellationMap.Star from, ConstellationMap.Star to)
