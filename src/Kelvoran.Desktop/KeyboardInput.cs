@@ -19,10 +19,14 @@ internal static class KeyboardInput
     private static readonly KeyboardKey[] SlotKeys = [KeyboardKey.One, KeyboardKey.Two, KeyboardKey.Three, KeyboardKey.Four];
     private static readonly KeyboardKey[] SlotKeypadKeys = [KeyboardKey.Kp1, KeyboardKey.Kp2, KeyboardKey.Kp3, KeyboardKey.Kp4];
 
+    private static readonly KeyboardKey[] PressedKeys = new KeyboardKey[16];
+    private static int PressedCount;
+
     public static void Read(World world)
     {
         var ui = world.Interface;
         var field = ui.FocusedInput;
+        DrainPressedKeys();
         for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
         {
             if (field is not null && Rune.IsValid(codepoint)) field.Type(char.ConvertFromUtf32(codepoint));
@@ -46,22 +50,48 @@ internal static class KeyboardInput
         }
     }
 
+    /// <summary>
+    /// Editing keys come from the window's queue of key presses, which keeps a press even when the key is up again
+    /// before the frame reads it (a quick tap, or keys sent by a tool); held keys repeat.
+    /// </summary>
     private static void ReadField(InterfaceSystem ui, TextInput field)
     {
-        if (Repeating(KeyboardKey.Backspace)) field.Backspace();
-        if (Repeating(KeyboardKey.Delete)) field.Delete();
-        if (Repeating(KeyboardKey.Left)) field.MoveLeft();
-        if (Repeating(KeyboardKey.Right)) field.MoveRight();
-        if (Raylib.IsKeyPressed(KeyboardKey.Home)) field.Home();
-        if (Raylib.IsKeyPressed(KeyboardKey.End)) field.End();
         var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
-        if (control && Raylib.IsKeyPressed(KeyboardKey.C)) field.Copy();
-        if (control && Raylib.IsKeyPressed(KeyboardKey.V)) field.Paste();
-        if (Pressed(KeyboardKey.Enter, KeyboardKey.KpEnter)) ui.Submit();
-        else if (Raylib.IsKeyPressed(KeyboardKey.Escape)) ui.Unfocus();
+        for (var i = 0; i < PressedCount; i++)
+        {
+            switch (PressedKeys[i])
+            {
+                case KeyboardKey.Backspace: field.Backspace(); break;
+                case KeyboardKey.Delete: field.Delete(); break;
+                case KeyboardKey.Left: field.MoveLeft(); break;
+                case KeyboardKey.Right: field.MoveRight(); break;
+                case KeyboardKey.Home: field.Home(); break;
+                case KeyboardKey.End: field.End(); break;
+                case KeyboardKey.C when control: field.Copy(); break;
+                case KeyboardKey.V when control: field.Paste(); break;
+                case KeyboardKey.Enter or KeyboardKey.KpEnter:
+                    ui.Submit();
+                    return;
+                case KeyboardKey.Escape:
+                    ui.Unfocus();
+                    return;
+            }
+        }
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) field.Backspace();
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Delete)) field.Delete();
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Left)) field.MoveLeft();
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Right)) field.MoveRight();
     }
 
-    private static bool Repeating(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
+    /// <summary>Takes this frame's key presses off the window's queue, so none is left over for a field focused later.</summary>
+    private static void DrainPressedKeys()
+    {
+        PressedCount = 0;
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            if (PressedCount < PressedKeys.Length) PressedKeys[PressedCount++] = (KeyboardKey)key;
+        }
+    }
 
     private static void ReadBattle(World world)
     {
