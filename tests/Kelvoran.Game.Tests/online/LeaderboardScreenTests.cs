@@ -203,6 +203,7 @@ public class LeaderboardScreenTests
     {
         var menu = OpenScreen(Board(0));
         Constants.OpenCannons[4] = 1;
+        menu.Backend.LoginAnswer = new LoginResult("8", null, "Moved");
         menu.Backend.PlayerData = new Dictionary<string, string> { ["Dollars"] = "300", ["Cristals"] = "3", ["Revivals"] = "2", ["TotalCannonPurshesingDollars"] = "700" };
         menu.Tap("AccountSettingsButton");
         menu.Tap("ChangeAccountButton");
@@ -216,6 +217,8 @@ public class LeaderboardScreenTests
         Assert.Equal("old-device-0123", menu.Element<Text>("AccountId").Value);
         Assert.Equal(1f, menu.Element<Text>("SuccessfulChangeAccText").Color.A);
         Assert.Equal("old-device-0123", menu.Game.Store.GetString("ChangeAccId"));
+        // The moved account's name takes the place of this device's in the name field.
+        Assert.Equal("Moved", menu.Element<TextInput>("DefalteEditText").Value);
     }
 
     [Fact]
