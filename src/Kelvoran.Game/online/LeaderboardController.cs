@@ -15,6 +15,7 @@ public sealed class LeaderboardController : Component
     private const int RewardsPerBoard = 3;
     private const int RowsPerTier = 5;
     private const int TieredRows = 15;
+    private const int RowsAboveOwn = 2;
 
     public static readonly Color OwnRowColor = Color.FromBytes(15, 241, 32);
     public static readonly Color OtherRowColor = Color.FromBytes(228, 235, 241);
@@ -38,6 +39,9 @@ public sealed class LeaderboardController : Component
 
     /// <summary>The board rows: place, name and score columns, one entry per row.</summary>
     public List<Text> Places = [], Names = [], Values = [];
+
+    /// <summary>The list the rows scroll in; it brings the player's own row into view.</summary>
+    public ScrollList? RowsList;
 
     /// <summary>The player's own place and score, shown when the player is not among the rows.</summary>
     public Text? OwnPlaceText;
@@ -150,7 +154,7 @@ public sealed class LeaderboardController : Component
     {
         var entries = result.Entries;
         var rows = Math.Min(Names.Count, Values.Count);
-        var ownShown = false;
+        var ownRow = -1;
         for (var i = 0; i < rows; i++)
         {
             if (i >= entries.Count)
@@ -160,11 +164,19 @@ public sealed class LeaderboardController : Component
             }
             var entry = entries[i];
             var own = entry.PlayerId == CloudManager.CloudPlayerId;
-            ownShown |= own;
+            if (own) ownRow = i;
             SetRow(i, Decimal(entry.Position + 1), entry.DisplayName, Decimal(entry.Value), own ? OwnRowColor : OtherRowColor);
         }
         if (OwnPlaceText is not null) OwnPlaceText.Value = "";
-        return ownShown;
+        if (ownRow >= 0) ScrollToRow(ownRow);
+        return ownRow >= 0;
+    }
+
+    /// <summary>Scrolls the rows so that this one shows with two rows above it (or as near as the list goes).</summary>
+    private void ScrollToRow(int row)
+    {
+        if (RowsList?.Content is not { } content || Names.Count == 0) return;
+        RowsList.ScrollTo(content.Size.Y / Names.Count * (row - RowsAboveOwn));
     }
 
     /// <summary>The player's place on a board whose rows do not show it; null when the player has no score on it this season.</summary>

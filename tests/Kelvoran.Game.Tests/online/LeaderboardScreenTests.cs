@@ -49,6 +49,16 @@ public class LeaderboardScreenTests
         Assert.Equal("", Screen.OwnPlaceText!.Value);
     }
 
+    [Theory]
+    [InlineData(1, 0f)]
+    [InlineData(20, 18 * 64f)]
+    public void The_rows_scroll_to_the_players_own_row(int ownRow, float scrolled)
+    {
+        OpenScreen(Board(25, ownRow));
+
+        Assert.Equal(scrolled, Screen.RowsList!.ScrollPosition);
+    }
+
     [Fact]
     public void A_short_board_leaves_the_rows_below_it_empty()
     {

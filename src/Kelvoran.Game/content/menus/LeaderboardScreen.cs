@@ -75,6 +75,7 @@ public static class LeaderboardScreen
         var rect = content.GetComponent<UiRect>()!;
         rect.Pivot = new Vector2(0.5f, 1f);
         list.Content = rect;
+        boards.RowsList = list;
 
         for (var row = 0; row < Rows; row++)
         {
