@@ -245,6 +245,7 @@ public sealed class LevelCreator : Component
     {
         FirstStep = false;
         CreateLevel();
+        CloudManager.instance?.RetryFailedTitleData();
 
         var eventText = World.FindByTag(Tags.EventText);
         Constants.systemScript?.PlayOneShot(eventText?.GetComponent<SoundPlayer>()?.Clip, 1f);

@@ -42,6 +42,10 @@ public sealed class CloudManager : Component
     private bool _dataLoadOpen;
     private bool _saveHeld;
 
+    // Battles score with the title's factors, which are 0 until the title data has arrived: a failed load is asked for
+    // again when the next battle starts, so one lost answer does not make every battle of the session score nothing.
+    private bool _titleDataFailed;
+
     static CloudManager() => ResetStatics();
 
     public static void ResetStatics()
@@ -167,7 +171,21 @@ public sealed class CloudManager : Component
         return true;
     }
 
-    public void GetTitleData() => GameServices.Current.Backend?.GetTitleData(OnTitleDataRecieved, OnError);
+    public void GetTitleData() => GameServices.Current.Backend?.GetTitleData(OnTitleDataRecieved, OnTitleDataError);
+
+    /// <summary>A battle starts: the title data is asked for again if its last load failed.</summary>
+    public void RetryFailedTitleData()
+    {
+        if (!_titleDataFailed) return;
+        _titleDataFailed = false;
+        GetTitleData();
+    }
+
+    private void OnTitleDataError(BackendError error)
+    {
+        _titleDataFailed = true;
+        OnError(error);
+    }
 
     /// <summary>The season titles of the language now chosen, the score factors and the offer switches, each as far as present.</summary>
     public void OnTitleDataRecieved(IReadOnlyDictionary<string, string>? data)

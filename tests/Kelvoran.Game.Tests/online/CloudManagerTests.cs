@@ -74,6 +74,27 @@ public class CloudManagerTests
     }
 
     [Fact]
+    public void A_failed_title_data_load_is_asked_for_again_when_the_next_battle_starts_so_the_battle_scores()
+    {
+        _backend.LoginAnswer = Returning;
+        _backend.TitleData = new Dictionary<string, string> { ["DollarProgressMultyplier"] = "0", ["MeteorProgressMultyplier"] = "10", ["TotalProgressMultyplier"] = "31" };
+        _backend.TitleDataFailures = 1;
+        _game.Frames(5);
+        Assert.Equal((1, 0), (_backend.TitleDataFetches, Constants.TotalProgressMultyplier));
+
+        QuickBattle.Start(_game.World);
+        _game.Frames(3);
+
+        Assert.Equal(2, _backend.TitleDataFetches);
+        Assert.Equal((0, 10, 31), (Constants.DollarProgressMultyplier, Constants.MeteorProgressMultyplier, Constants.TotalProgressMultyplier));
+        Assert.True(GameProgress.Score(Constants.MeteorProgressMultyplier, 5000, Constants.DollarProgressMultyplier, 40, Constants.TotalProgressMultyplier, 60f) > 0);
+        // Loaded once, it is not asked for again.
+        Cloud.RetryFailedTitleData();
+        _game.Frames(2);
+        Assert.Equal(2, _backend.TitleDataFetches);
+    }
+
+    [Fact]
     public void A_new_account_keeps_the_starting_currencies_gets_a_generated_name_and_marks_the_first_load()
     {
         _backend.LoginAnswer = new LoginResult("18", PreviousLogin, "");

@@ -21,6 +21,9 @@ public sealed class FakeBackend(World world) : IBackendClient
 
     public IReadOnlyDictionary<string, string>? TitleData = new Dictionary<string, string>();
 
+    /// <summary>How many title-data fetches fail before they are answered again.</summary>
+    public int TitleDataFailures;
+
     public LeaderboardPage Board = new("2026-51", []);
 
     /// <summary>The reason a display name is refused, or null to take every name.</summary>
@@ -38,6 +41,7 @@ public sealed class FakeBackend(World world) : IBackendClient
     public List<string> PositionFetches { get; } = new();
     public List<string> Registrations { get; } = new();
     public List<string> Recoveries { get; } = new();
+    public int TitleDataFetches { get; private set; }
 
     public void LoginWithCustomId(string customId, bool create, Action<LoginResult> onSuccess, Action<BackendError> onError)
     {
@@ -60,8 +64,16 @@ public sealed class FakeBackend(World world) : IBackendClient
         Answer(onSuccess, onError);
     }
 
-    public void GetTitleData(Action<IReadOnlyDictionary<string, string>?> onSuccess, Action<BackendError> onError) =>
-        Answer(() => onSuccess(TitleData), onError);
+    public void GetTitleData(Action<IReadOnlyDictionary<string, string>?> onSuccess, Action<BackendError> onError)
+    {
+        TitleDataFetches++;
+        if (TitleDataFailures > 0)
+        {
+            TitleDataFailures--;
+            world.MainThread.Post(() => onError(Offline));
+        }
+        else Answer(() => onSuccess(TitleData), onError);
+    }
 
     public void UpdatePlayerStatistics(string statisticName, int value, Action onSuccess, Action<BackendError> onError)
     {
