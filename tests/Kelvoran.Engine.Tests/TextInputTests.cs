@@ -32,6 +32,7 @@ public class TextInputTests
         world.RunFrame(WorldSteps.Frame);
         Assert.Equal("", input.Value);
         Assert.Equal("Name", shown.Value);
+        Assert.True(shown.Color.A < 1f);
 
         world.Tap(Field);
         Assert.True(input.IsFocused);
@@ -41,6 +42,7 @@ public class TextInputTests
         world.RunFrame(WorldSteps.Frame);
         Assert.Equal("abcde", input.Value);
         Assert.Equal("abcde|", shown.Value);
+        Assert.Equal(1f, shown.Color.A);
 
         input.Backspace();
         world.RunFrame(WorldSteps.Frame);

@@ -12,6 +12,7 @@ public sealed class TextInput : Component
     private const char MaskDot = '•';
     private const char CaretMark = '|';
     private const int BlinkFrames = 30;
+    private const float PlaceholderAlpha = 0.45f;
 
     public string Value = "";
     public string Placeholder = "";
@@ -36,6 +37,7 @@ public sealed class TextInput : Component
     private bool _shownCaret;
     private int _shownCaretAt = -1;
     private int _blink;
+    private Color? _valueColor;
 
     public bool IsFocused { get; private set; }
 
@@ -156,6 +158,9 @@ public sealed class TextInput : Component
         _shownCaret = caretOn;
         _shownCaretAt = caretAt;
         Display.Value = Shown(caretOn, caretAt);
+        // The placeholder shows faded, so that it does not read as a value.
+        var color = _valueColor ??= Display.Color;
+        Display.Color = Value.Length == 0 && !IsFocused ? color.WithAlpha(color.A * PlaceholderAlpha) : color;
     }
 
     private string Shown(bool caretOn, int caretAt)

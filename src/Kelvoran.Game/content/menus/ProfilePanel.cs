@@ -75,7 +75,10 @@ public static class ProfilePanel
         localization.PlayerSettingsChangeNameText = label;
         button.OnClick = () => boards.SubmitNameButton(field);
         field.OnSubmit = _ => boards.SubmitNameButton(field);
-        boards.successfulText = Line(root, "successfulText", 455, 34, Palette.Gold);
+        // Hidden until the player presses the button: a generated name's answer writes the line too.
+        var result = Line(root, "successfulText", 455, 34, Palette.Gold);
+        result.Color = result.Color.WithAlpha(0f);
+        boards.successfulText = result;
     }
 
     private static void AddAccountId(SceneObject root, LeaderLocalization localization, bool russian)
