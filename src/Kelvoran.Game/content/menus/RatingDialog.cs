@@ -88,7 +88,7 @@ public static class RatingDialog
         rate.userMessage = Input(card, "UserMessage", russian ? "Ваше сообщение" : "Your message", 20, TallField.Value, 380, 1000);
         WideButton(card, "SendMailButton", russian ? "ОТПРАВИТЬ" : "SEND", -330, () => rate.SendMail(panel));
 
-        var thanks = UiFactory.AddImage(card, "ThanksLine", Center, new Vector2(0, -330), new Vector2(600, 150), MenuArt.Card("ThanksPlate", 600, 150), Color.White, hitTarget: true);
+        var thanks = UiFactory.AddImage(card, "ThanksLine", Center, new Vector2(0, -330), new Vector2(620, 184), MenuArt.Card("ThanksPlate", 620, 184), Color.White, hitTarget: true);
         thanks.PreserveAspect = false;
         var words = UiFactory.AddText(thanks.Object, "ThanksText", Center, Vector2.Zero, new Vector2(560, 110), russian ? "Спасибо!" : "Thank you!", 60, Palette.Gold);
         words.Wrap = false;
