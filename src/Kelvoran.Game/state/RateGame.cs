@@ -49,6 +49,9 @@ public sealed class RateGame : Component
     /// <summary>The chosen number of stars.</summary>
     public int ratedApp;
 
+    // Panels to show once no battle is on screen: the quick start goes straight into a battle, and a dialog over it
+    // would stand between the player and the field.
+    private readonly List<SceneObject> _waiting = new(2);
     private SceneObject? _closingAfterThanks;
     private int _thanksLeft;
 
@@ -71,6 +74,7 @@ public sealed class RateGame : Component
         var launches = World.Store.GetInt(LaunchCountKey, 0) + 1;
         World.Store.SetInt(LaunchCountKey, launches);
         if (launches % 2 == 1 || World.Store.GetInt(RatingProtocolKey, 0) == 1) RatePanel.Active = false;
+        else ShowOutsideBattle(RatePanel);
     }
 
     public void Init(int gameOpenCounter)
@@ -82,7 +86,7 @@ public sealed class RateGame : Component
         {
             ratedApp = 0;
             RateApplication(0);
-            SetActive(mainPanel, true);
+            if (mainPanel is not null) ShowOutsideBattle(mainPanel);
             if (acceptButton is not null) acceptButton.Interactable = false;
         }
         else
@@ -165,9 +169,21 @@ public sealed class RateGame : Component
 
     protected override void Step()
     {
+        if (_waiting.Count > 0 && World.FindByTag(Tags.GameCanvas) is null)
+        {
+            for (var i = 0; i < _waiting.Count; i++) _waiting[i].Active = true;
+            _waiting.Clear();
+        }
         if (_closingAfterThanks is null || --_thanksLeft > 0) return;
         _closingAfterThanks.Active = false;
         _closingAfterThanks = null;
+    }
+
+    private void ShowOutsideBattle(SceneObject panel)
+    {
+        var battle = World.FindByTag(Tags.GameCanvas) is not null;
+        panel.Active = !battle;
+        if (battle) _waiting.Add(panel);
     }
 
     private static void SetActive(SceneObject? panel, bool active)

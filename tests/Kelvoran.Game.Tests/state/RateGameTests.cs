@@ -15,9 +15,9 @@ public class RateGameTests
     private GameWorld _game = null!;
 
     /// <summary>One more launch of the app on the same device: a fresh run, its menu, its first frames.</summary>
-    private RateGame Launch(string language = "en")
+    private RateGame Launch(string language = "en", bool quickBattle = false)
     {
-        _game = new GameWorld(_store, language, menu: true);
+        _game = new GameWorld(_store, language, quickBattle: quickBattle, menu: true);
         GameServices.Current = GameServices.Current with
         {
             Web = new Opener(_opened),
@@ -50,6 +50,20 @@ public class RateGameTests
         Assert.All(dialog.starButton, star => Assert.Equal(0.3f, star.TargetImage!.Color.A));
         Assert.False(dialog.acceptButton!.Interactable);
         Assert.False(dialog.ratingMarketPanel!.Active || dialog.feedBackPanel!.Active);
+    }
+
+    [Fact]
+    public void A_dialog_due_at_a_quick_battle_s_start_waits_until_the_battle_screen_has_gone()
+    {
+        _store.SetInt(RateGame.RemindRatingKey, 1);
+        var dialog = Launch(quickBattle: true);
+        Assert.NotNull(World.FindByTag(Tags.GameCanvas));
+        Assert.False(dialog.mainPanel!.Active);
+
+        World.Remove(World.FindByTag(Tags.GameCanvas)!);
+        _game.Frames(2);
+
+        Assert.True(dialog.mainPanel.Active);
     }
 
     [Fact]
