@@ -4,7 +4,7 @@ namespace Kelvoran.Game.Content;
 public static class Echo
 {
     /// <summary>Adds the repeats of <paramref name="signal"/> into <paramref name="into"/>.</summary>
-    public static void Add(float[] signal, float[] into, int delaySamples, float feedback, float level)
+    public static void Add(ReadOnlySpan<float> signal, Span<float> into, int delaySamples, float feedback, float level)
     {
         var line = new float[delaySamples];
         var dull = 0f;

@@ -4,8 +4,9 @@ namespace Kelvoran.Game.Content;
 
 /// <summary>
 /// The game's six pieces as clips. Each clip knows its length at once and renders its samples on first need;
-/// <see cref="RenderInBackground"/> makes them ahead of need on one or two background threads of the lowest priority,
-/// the loading screen's title music and the menu music first, so no frame waits for music.
+/// <see cref="RenderInBackground"/> makes them ahead of need, one after another on a background thread of the lowest
+/// priority, the loading screen's title music and the menu music first, so no frame waits for music. Pieces render one
+/// at a time: two at once held twice the part buffers for a second sooner.
 /// </summary>
 public static class GameMusic
 {
@@ -19,30 +20,46 @@ public static class GameMusic
     /// <summary>All six, in the order the game first needs them.</summary>
     public static IReadOnlyList<AudioClip> All { get; } = [Title, Menu, BattleFirstSet, BattleShared, BattleSecondSet, Constellation];
 
-    private static AudioClip Clip(Piece piece) => new(piece.Name, MusicRenderer.SampleRate, piece.LoopSamples, () => MusicRenderer.Render(piece));
+    private static AudioClip Clip(Piece piece) => new(piece.Name, MusicRenderer.SampleRate, piece.LoopSamples, () => Render(piece));
 
-    /// <summary>Set once the rendering threads have been started: the pieces they render never change.</summary>
+    /// <summary>One piece renders at a time, in buffers the next piece reuses (about 15 MB each).</summary>
+    private static readonly Lock RenderGate = new();
+
+    /// <summary>The part buffers, kept from one piece to the next and let go once every piece is rendered.</summary>
+    [ClassWideCache]
+    private static MusicScratch? _scratch;
+
+    [ClassWideCache]
+    private static int _rendered;
+
+    /// <summary>Set once the rendering thread has been started: the pieces it renders never change.</summary>
     [ClassWideCache]
     private static int _started;
 
-    /// <summary>Starts rendering every piece on background threads (once; later calls do nothing).</summary>
+    private static short[] Render(Piece piece)
+    {
+        lock (RenderGate)
+        {
+            _scratch ??= new MusicScratch(MusicRenderer.BufferLength(All.Max(clip => clip.SampleCount)));
+            var samples = MusicRenderer.Render(piece, _scratch);
+            if (++_rendered == All.Count) _scratch = null;
+            return samples;
+        }
+    }
+
+    /// <summary>Starts rendering every piece on a background thread (once; later calls do nothing).</summary>
     public static void RenderInBackground()
     {
         if (Interlocked.Exchange(ref _started, 1) == 1) return;
-        var next = -1;
-        var workers = Math.Clamp(Environment.ProcessorCount / 4, 1, 2);
-        for (var w = 0; w < workers; w++)
+        var thread = new Thread(() =>
         {
-            var thread = new Thread(() =>
-            {
-                for (var i = Interlocked.Increment(ref next); i < All.Count; i = Interlocked.Increment(ref next)) All[i].Prepare();
-            })
-            {
-                IsBackground = true,
-                Priority = ThreadPriority.Lowest,
-                Name = "Music rendering " + (w + 1),
-            };
-            thread.Start();
-        }
+            foreach (var clip in All) clip.Prepare();
+        })
+        {
+            IsBackground = true,
+            Priority = ThreadPriority.Lowest,
+            Name = "Music rendering",
+        };
+        thread.Start();
     }
 }

@@ -6,7 +6,9 @@ namespace Kelvoran.Game.Content;
 /// Plays a piece into samples. Every part renders into a buffer of its own that runs a few seconds past the end of
 /// the piece; the echo and the room are added, and what sounds past the end (the last notes' tails, the room's
 /// decay) is folded back onto the start, so the loop joins without a click or a gap. The mix is then brought to one
-/// loudness for every piece and its rare peaks are rounded off below full scale.
+/// loudness for every piece and its rare peaks are rounded off below full scale. The part buffers come from a
+/// <see cref="MusicScratch"/>, so pieces rendered one after another reuse the same few large arrays, and the mix-down
+/// writes into parts it has finished reading instead of taking new ones.
 /// </summary>
 public static class MusicRenderer
 {
@@ -17,11 +19,13 @@ public static class MusicRenderer
 
     private const float TailSeconds = 4f;
 
-    public static short[] Render(Piece piece)
+    public static short[] Render(Piece piece) => Render(piece, new MusicScratch());
+
+    public static short[] Render(Piece piece, MusicScratch scratch)
     {
         var loop = piece.LoopSamples;
-        var length = loop + (int)(TailSeconds * SampleRate);
-        var parts = new Parts(length);
+        var length = BufferLength(loop);
+        var parts = new Parts(scratch, length);
         var spb = piece.SecondsPerBeat;
         var humanize = new Random(piece.Seed);
         var drums = new DrumKit(piece.Seed + 1);
@@ -41,11 +45,14 @@ public static class MusicRenderer
         }
 
         var levels = piece.Levels;
-        if (levels.Duck > 0) Duck(kicks, loop, levels.Duck, parts.Pad, parts.Arp);
+        if (levels.Duck > 0) Duck(kicks, loop, levels.Duck, length, parts.Pad, parts.Arp);
         var mix = parts.Mix(levels, (int)(0.75 * spb * SampleRate));
         for (var i = loop; i < length; i++) mix[i - loop] += mix[i];
         return Master(mix, loop);
     }
+
+    /// <summary>Samples in each part buffer of a piece whose loop is <paramref name="loopSamples"/> long: the loop and the tail that folds back onto its start.</summary>
+    public static int BufferLength(int loopSamples) => loopSamples + (int)(TailSeconds * SampleRate);
 
     private static int SampleAt(double beat, double spb) => (int)Math.Round(beat * spb * SampleRate);
 
@@ -176,28 +183,38 @@ public static class MusicRenderer
     }
 
     /// <summary>Lowers the chords and the arpeggio under each kick and lets them swell back, so the beat breathes.</summary>
-    private static void Duck(List<int> kicks, int loop, float depth, params float[][] buses)
+    private static void Duck(List<int> kicks, int loop, float depth, int length, params float[][] buses)
     {
-        var length = buses[0].Length;
-        var gain = new float[length];
-        Array.Fill(gain, 1f);
         var recovery = 0.16f * SampleRate;
+        var reach = (int)(recovery * 4);
         // Kicks of the next pass, for the part of the buffer that folds back onto the start.
-        foreach (var kick in kicks.Concat(kicks.Select(k => k + loop)))
+        var all = new List<int>(kicks.Count * 2);
+        all.AddRange(kicks);
+        foreach (var kick in kicks) all.Add(kick + loop);
+        // The gain is worked out a block at a time, so the whole length never needs a buffer of its own.
+        var gain = new float[DuckBlock];
+        for (var from = 0; from < length; from += DuckBlock)
         {
-            for (var i = kick; i < Math.Min(length, kick + (int)(recovery * 4)); i++)
+            var to = Math.Min(length, from + DuckBlock);
+            Array.Fill(gain, 1f);
+            foreach (var kick in all)
             {
-                gain[i] = MathF.Min(gain[i], 1f - depth * MathF.Exp(-(i - kick) / recovery));
+                for (var i = Math.Max(kick, from); i < Math.Min(to, kick + reach); i++)
+                {
+                    gain[i - from] = MathF.Min(gain[i - from], 1f - depth * MathF.Exp(-(i - kick) / recovery));
+                }
             }
-        }
-        foreach (var bus in buses)
-        {
-            for (var i = 0; i < length; i++) bus[i] *= gain[i];
+            foreach (var bus in buses)
+            {
+                for (var i = from; i < to; i++) bus[i] *= gain[i - from];
+            }
         }
     }
 
+    private const int DuckBlock = 1 << 16;
+
     /// <summary>The loop brought to the common loudness, its peaks rounded off softly below full scale, as 16-bit samples.</summary>
-    private static short[] Master(float[] mix, int loop)
+    private static short[] Master(Span<float> mix, int loop)
     {
         var sum = 0.0;
         for (var i = 0; i < loop; i++) sum += mix[i] * (double)mix[i];
@@ -209,33 +226,39 @@ public static class MusicRenderer
     }
 
     /// <summary>The piece's buffers, one per part, and their mix-down with the echo and the room.</summary>
-    private sealed class Parts(int length)
+    private sealed class Parts(MusicScratch scratch, int length)
     {
-        public readonly float[] Lead = new float[length];
-        public readonly float[] Harmony = new float[length];
-        public readonly float[] Bells = new float[length];
-        public readonly float[] Pad = new float[length];
-        public readonly float[] Bass = new float[length];
-        public readonly float[] Arp = new float[length];
-        public readonly float[] Drums = new float[length];
+        public readonly float[] Lead = scratch.Cleared(0, length);
+        public readonly float[] Harmony = scratch.Cleared(1, length);
+        public readonly float[] Bells = scratch.Cleared(2, length);
+        public readonly float[] Pad = scratch.Cleared(3, length);
+        public readonly float[] Bass = scratch.Cleared(4, length);
+        public readonly float[] Arp = scratch.Cleared(5, length);
+        public readonly float[] Drums = scratch.Cleared(6, length);
 
-        public float[] Mix(MixLevels levels, int echoDelay)
+        /// <summary>
+        /// The mix, written over the bass part; the room's send goes over the drums, the echo's source over the lead
+        /// and the room itself over the chords: each part is read for the last time before it is written over.
+        /// </summary>
+        public Span<float> Mix(MixLevels levels, int echoDelay)
         {
-            var mix = new float[length];
-            var send = new float[length];
+            var mix = Bass.AsSpan(0, length);
+            var send = Drums.AsSpan(0, length);
             for (var i = 0; i < length; i++)
             {
                 var lead = Lead[i] * levels.Lead + Harmony[i] * levels.Harmony;
                 var bells = Bells[i] * levels.Bells;
                 var arp = Arp[i] * levels.Arp;
                 var pad = Pad[i] * levels.Pad;
-                mix[i] = lead + bells + arp + pad + Bass[i] * levels.Bass + Drums[i] * levels.Drums;
-                send[i] = lead + bells + arp + pad * 0.5f + Drums[i] * levels.Drums * 0.1f;
+                var drums = Drums[i];
+                mix[i] = lead + bells + arp + pad + Bass[i] * levels.Bass + drums * levels.Drums;
+                send[i] = lead + bells + arp + pad * 0.5f + drums * levels.Drums * 0.1f;
             }
-            var leadBus = new float[length];
+            var leadBus = Lead.AsSpan(0, length);
             for (var i = 0; i < length; i++) leadBus[i] = Lead[i] * levels.Lead + Bells[i] * levels.Bells;
             Echo.Add(leadBus, mix, echoDelay, 0.35f, levels.Echo);
-            var room = Reverb.Apply(send, levels.ReverbDecay, SampleRate);
+            var room = Pad.AsSpan(0, length);
+            Reverb.Apply(send, room, levels.ReverbDecay, SampleRate);
             for (var i = 0; i < length; i++) mix[i] += room[i] * levels.Reverb;
             return mix;
         }

@@ -9,10 +9,13 @@ public static class Reverb
     private static readonly float[] CombSeconds = [0.0297f, 0.0371f, 0.0411f, 0.0437f];
     private static readonly float[] DiffuserSeconds = [0.005f, 0.0017f];
 
-    /// <summary>The wet signal of <paramref name="dry"/>; <paramref name="decaySeconds"/> is how long the room takes to fall by 60 dB.</summary>
-    public static float[] Apply(float[] dry, float decaySeconds, int sampleRate)
+    /// <summary>
+    /// Writes the wet signal of <paramref name="dry"/> into <paramref name="wet"/> (as long as the dry, and not the same
+    /// buffer); <paramref name="decaySeconds"/> is how long the room takes to fall by 60 dB.
+    /// </summary>
+    public static void Apply(ReadOnlySpan<float> dry, Span<float> wet, float decaySeconds, int sampleRate)
     {
-        var wet = new float[dry.Length];
+        wet.Clear();
         foreach (var seconds in CombSeconds)
         {
             var delay = (int)(seconds * sampleRate);
@@ -42,6 +45,5 @@ public static class Reverb
                 wet[i] = output;
             }
         }
-        return wet;
     }
 }
