@@ -86,10 +86,14 @@ public sealed class SystemScript : Component
         SetFrameRate(World.Display);
     }
 
-    /// <summary>After the first and the second battle the menu shows a tutorial picture.</summary>
+    /// <summary>
+    /// After the first and the second battle the menu shows a tutorial picture. The battle-reward panel opens on the
+    /// same return to the menu and the picture would lie over its text, so the picture waits until the panel is closed.
+    /// </summary>
     protected override void Step()
     {
         if (!ResetGameTutorialProtocol) return;
+        if (NewSeasonPanelObject is { IsGone: false, Active: true }) return;
         ResetGameTutorialProtocol = false;
         if (GameTutorial is null || GameTutorial.IsGone) return;
         var russian = Localization.RussianProtocol;

@@ -1,4 +1,5 @@
 using Kelvoran.Engine.Ui;
+using Kelvoran.Game.Content;
 
 namespace Kelvoran.Game.Tests;
 
@@ -74,6 +75,28 @@ public class MissionAndRewardTests
         Assert.Equal(next, MissionButton.ButtonActiveNumber);
         Assert.Equal(next, LevelCreator.MissionsNumber);
         Assert.Contains(("Игрок получил Battle Reward", (string?)null), analytics.Named);
+    }
+
+    [Fact]
+    public void The_first_battle_s_tutorial_picture_waits_until_the_reward_panel_is_collected_instead_of_covering_it()
+    {
+        var menu = new MenuGame();
+        Constants.BattleCounter = 1;
+        Constants.RewardAfterBattle = 34;
+        menu.Tab(0);
+        menu.Tab(2);
+        menu.Game.Frames(3);
+
+        var picture = SystemScript.GameTutorial!.GetComponent<Image>()!;
+        Assert.True(menu.World.FindByName("NewSeasonPanel")!.Active);
+        Assert.Empty(picture.Sprite!.Shapes);
+
+        menu.Tap("NewSeasonPanelButton");
+        menu.Game.Frames(1);
+
+        Assert.True(SystemScript.GameTutorial.Active);
+        Assert.Same(LanguagePictures.Build(false).TutorialImages[5], picture.Sprite);
+        Assert.False(SystemScript.ResetGameTutorialProtocol);
     }
 
     [Fact]
