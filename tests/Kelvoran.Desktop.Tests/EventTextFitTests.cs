@@ -3,6 +3,7 @@ using Kelvoran.Game.Content;
 
 namespace Kelvoran.Desktop.Tests;
 
+[Collection(GameStateCollection.Name)]
 public sealed class EventTextFitTests
 {
     /// <summary>Widths as the shipped font gives them, one em per line height: wider than the window draws them.</summary>

@@ -3,6 +3,7 @@ using Kelvoran.Game;
 namespace Kelvoran.Desktop.Tests;
 
 /// <summary>The window draws every text with one shipped font, loaded for a fixed set of characters.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class FontCoverageTests
 {
     private static readonly TrueTypeFont Font = TrueTypeFont.Load(ShippedTexts.FontPath);

@@ -3,6 +3,7 @@ using Kelvoran.Game.Content;
 
 namespace Kelvoran.Desktop.Tests;
 
+[Collection(GameStateCollection.Name)]
 public sealed class PictureLabelFitTests
 {
     // Labels are measured at one em per pixel of size, which is wider than a font scaled to its pixel height,

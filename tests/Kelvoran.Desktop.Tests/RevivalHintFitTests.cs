@@ -3,6 +3,7 @@ using Kelvoran.Game.Content;
 
 namespace Kelvoran.Desktop.Tests;
 
+[Collection(GameStateCollection.Name)]
 public sealed class RevivalHintFitTests
 {
     // The count of stored revivals is written into the disc at the card's right end, from x = 642 of 800.
