@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kelvoran.Engine;
+using Kelvoran.Engine.Audio;
 
 namespace Kelvoran.Game.Content;
 
@@ -69,32 +70,36 @@ public static class ShotTemplates
         Pose = FlashPose,
     };
 
-    public static readonly Template BigRedShot = BigShot("BigRedShot", ProjectileArt.BigRedShot, ProjectileArt.RedHit, Element.Fire);
-    public static readonly Template BigBlueShot = BigShot("BigBlueShot", ProjectileArt.BigBlueShot, ProjectileArt.BlueHit, Element.Ice);
-    public static readonly Template BigGreenShot = BigShot("BigGreenShot", ProjectileArt.BigGreenShot, ProjectileArt.GreenHit, Element.Poison);
-    public static readonly Template BigPurpleShot = BigShot("BigPurpleShot", ProjectileArt.BigPurpleShot, ProjectileArt.PurpleHit, Element.Coins);
+    public static readonly Template BigRedShot = BigShot("BigRedShot", ProjectileArt.BigRedShot, ProjectileArt.RedHit, ShotElement.Fire);
+    public static readonly Template BigBlueShot = BigShot("BigBlueShot", ProjectileArt.BigBlueShot, ProjectileArt.BlueHit, ShotElement.Ice);
+    public static readonly Template BigGreenShot = BigShot("BigGreenShot", ProjectileArt.BigGreenShot, ProjectileArt.GreenHit, ShotElement.Poison);
+    public static readonly Template BigPurpleShot = BigShot("BigPurpleShot", ProjectileArt.BigPurpleShot, ProjectileArt.PurpleHit, ShotElement.Coins);
 
-    private enum Element { Fire, Ice, Poison, Coins }
-
-    private static Template BigShot(string name, Sprite picture, Sprite hit, Element element)
+    private static Template BigShot(string name, Sprite picture, Sprite hit, ShotElement element)
     {
         var burst = HitBurst(name + "Explosion", hit);
-        return new Template(name, root =>
-        {
-            root.Tag = Tags.Shot;
-            root.AddComponent<SpriteRenderer>().Sprite = picture;
-            var trigger = root.AddComponent<CircleTrigger>();
-            trigger.Layer = ContactLayers.Shot;
-            trigger.ContactMask = ContactLayers.Mask(ContactLayers.Orb);
-            trigger.Radius = BattleFieldValues.BigShotHitRadius;
-            trigger.Offset = new Vector2(BattleFieldValues.BigShotHitAhead, 0f);
-            var shot = root.AddComponent<ShotBig>();
-            shot.BigShotExplosionPrefab = burst;
-            shot.clip = BattleSounds.BigShotHit;
-            shot.ItIsPoison = element == Element.Poison;
-            shot.ItIsSnow = element == Element.Ice;
-            shot.ItIsDollar = element == Element.Coins;
-        });
+        return new Template(name, root => BigShotBody(root, picture, BattleFieldValues.BigShotHitRadius,
+            BattleFieldValues.BigShotHitAhead, burst, BattleSounds.BigShotHit, element));
+    }
+
+    /// <summary>A big shot's picture, its round trigger a little ahead of its centre, and the element it carries.</summary>
+    internal static ShotBig BigShotBody(SceneObject root, Sprite picture, float hitRadius, float hitAhead,
+        Template explosion, AudioClip clip, ShotElement element)
+    {
+        root.Tag = Tags.Shot;
+        root.AddComponent<SpriteRenderer>().Sprite = picture;
+        var trigger = root.AddComponent<CircleTrigger>();
+        trigger.Layer = ContactLayers.Shot;
+        trigger.ContactMask = ContactLayers.Mask(ContactLayers.Orb);
+        trigger.Radius = hitRadius;
+        trigger.Offset = new Vector2(hitAhead, 0f);
+        var shot = root.AddComponent<ShotBig>();
+        shot.BigShotExplosionPrefab = explosion;
+        shot.clip = clip;
+        shot.ItIsPoison = element == ShotElement.Poison;
+        shot.ItIsSnow = element == ShotElement.Ice;
+        shot.ItIsDollar = element == ShotElement.Coins;
+        return shot;
     }
 
     private static Template HitBurst(string name, Sprite hit) => new(name, root =>

@@ -20,8 +20,6 @@ public static class SkillWeaponTemplates
     /// <summary>The aura and its wave lie behind the cannon at its own depth.</summary>
     private const int AuraSortOrder = -1;
 
-    private enum Element { Fire, Ice, Poison, Coins }
-
     private static readonly AnimationState SplashState = new("Splash", SkillWeaponValues.RainSplashSeconds)
     {
         Next = SelfRemovingAnimation.Gone,
@@ -33,15 +31,15 @@ public static class SkillWeaponTemplates
     public static readonly Template RainGreenExplosion = Splash("RainGreenExplosion", SkillWeaponArt.PoisonSplash);
     public static readonly Template RainPurpleExplosion = Splash("RainPurpleExplosion", SkillWeaponArt.CoinSplash);
 
-    public static readonly Template RainRedShot = Drop("RainRedShot", SkillWeaponArt.FireDrop, RainRedExplosion, SkillWeaponSounds.FireDrop, Element.Fire);
-    public static readonly Template RainBlueShot = Drop("RainBlueShot", SkillWeaponArt.IceDrop, RainBlueExplosion, SkillWeaponSounds.IceDrop, Element.Ice);
-    public static readonly Template RainGreenShot = Drop("RainGreenShot", SkillWeaponArt.PoisonDrop, RainGreenExplosion, SkillWeaponSounds.PoisonDrop, Element.Poison);
-    public static readonly Template RainPurpleShot = Drop("RainPurpleShot", SkillWeaponArt.CoinDrop, RainPurpleExplosion, SkillWeaponSounds.CoinDrop, Element.Coins);
+    public static readonly Template RainRedShot = Drop("RainRedShot", SkillWeaponArt.FireDrop, RainRedExplosion, SkillWeaponSounds.FireDrop, ShotElement.Fire);
+    public static readonly Template RainBlueShot = Drop("RainBlueShot", SkillWeaponArt.IceDrop, RainBlueExplosion, SkillWeaponSounds.IceDrop, ShotElement.Ice);
+    public static readonly Template RainGreenShot = Drop("RainGreenShot", SkillWeaponArt.PoisonDrop, RainGreenExplosion, SkillWeaponSounds.PoisonDrop, ShotElement.Poison);
+    public static readonly Template RainPurpleShot = Drop("RainPurpleShot", SkillWeaponArt.CoinDrop, RainPurpleExplosion, SkillWeaponSounds.CoinDrop, ShotElement.Coins);
 
-    public static readonly Template RainRed = Rain("RainRed", RainRedShot, Element.Fire);
-    public static readonly Template RainBlue = Rain("RainBlue", RainBlueShot, Element.Ice);
-    public static readonly Template RainGreen = Rain("RainGreen", RainGreenShot, Element.Poison);
-    public static readonly Template RainPurple = Rain("RainPurple", RainPurpleShot, Element.Coins);
+    public static readonly Template RainRed = Rain("RainRed", RainRedShot, ShotElement.Fire);
+    public static readonly Template RainBlue = Rain("RainBlue", RainBlueShot, ShotElement.Ice);
+    public static readonly Template RainGreen = Rain("RainGreen", RainGreenShot, ShotElement.Poison);
+    public static readonly Template RainPurple = Rain("RainPurple", RainPurpleShot, ShotElement.Coins);
 
     public static readonly Template ShieldLine = new("ShieldLine", BuildShieldLine);
     public static readonly Template DeathWave = new("DeathWave", BuildDeathWave);
@@ -83,33 +81,19 @@ public static class SkillWeaponTemplates
     }
 
     /// <summary>A drop is a big shot that falls as rain; on an orb it splashes as it does on the ground.</summary>
-    private static Template Drop(string name, Sprite picture, Template splash, AudioClip clip, Element element) => new(name, root =>
-    {
-        root.Tag = Tags.Shot;
-        root.AddComponent<SpriteRenderer>().Sprite = picture;
-        var trigger = root.AddComponent<CircleTrigger>();
-        trigger.Layer = ContactLayers.Shot;
-        trigger.ContactMask = ContactLayers.Mask(ContactLayers.Orb);
-        trigger.Radius = SkillWeaponValues.RainDropHitRadius;
-        trigger.Offset = new Vector2(SkillWeaponValues.RainDropHitAhead, 0f);
-        var shot = root.AddComponent<ShotBig>();
-        shot.ItIsRain = true;
-        shot.BigShotExplosionPrefab = splash;
-        shot.clip = clip;
-        shot.ItIsPoison = element == Element.Poison;
-        shot.ItIsSnow = element == Element.Ice;
-        shot.ItIsDollar = element == Element.Coins;
-    });
+    private static Template Drop(string name, Sprite picture, Template splash, AudioClip clip, ShotElement element) => new(name, root =>
+        ShotTemplates.BigShotBody(root, picture, SkillWeaponValues.RainDropHitRadius, SkillWeaponValues.RainDropHitAhead,
+            splash, clip, element).ItIsRain = true);
 
-    private static Template Rain(string name, Template drop, Element element) => new(name, root =>
+    private static Template Rain(string name, Template drop, ShotElement element) => new(name, root =>
     {
         root.Tag = Tags.Rain;
         var rain = root.AddComponent<RainShot>();
         rain.RainBigShot = drop;
-        rain.IsRed = element == Element.Fire;
-        rain.IsBlue = element == Element.Ice;
-        rain.IsGreen = element == Element.Poison;
-        rain.IsPurple = element == Element.Coins;
+        rain.IsRed = element == ShotElement.Fire;
+        rain.IsBlue = element == ShotElement.Ice;
+        rain.IsGreen = element == ShotElement.Poison;
+        rain.IsPurple = element == ShotElement.Coins;
     });
 
     /// <summary>Pieces side by side along the line; the line itself moves to its place at set-up.</summary>
