@@ -256,7 +256,7 @@ public static class MusicRenderer
             }
             var leadBus = Lead.AsSpan(0, length);
             for (var i = 0; i < length; i++) leadBus[i] = Lead[i] * levels.Lead + Bells[i] * levels.Bells;
-            Echo.Add(leadBus, mix, echoDelay, 0.35f, levels.Echo);
+            Echo.Add(leadBus, mix, echoDelay, 0.35f, 0.45f, levels.Echo);
             var room = Pad.AsSpan(0, length);
             Reverb.Apply(send, room, levels.ReverbDecay, SampleRate);
             for (var i = 0; i < length; i++) mix[i] += room[i] * levels.Reverb;

@@ -20,16 +20,7 @@ public static class Reverb
         {
             var delay = (int)(seconds * sampleRate);
             var feedback = MathF.Pow(10f, -3f * seconds / decaySeconds);
-            var line = new float[delay];
-            var damped = 0f;
-            for (int i = 0, at = 0; i < dry.Length; i++)
-            {
-                var output = line[at];
-                damped = output * 0.7f + damped * 0.3f;
-                line[at] = dry[i] + damped * feedback;
-                at = at + 1 == delay ? 0 : at + 1;
-                wet[i] += output * 0.25f;
-            }
+            Echo.Add(dry, wet, delay, feedback, 0.3f, 0.25f);
         }
         foreach (var seconds in DiffuserSeconds)
         {
