@@ -52,4 +52,16 @@ public sealed class MenuGame
     }
 
     public void Tab(int index) => Tap(MenuShortcuts.TabName(index));
+
+    /// <summary>Starts a battle from the menu, loses it, and taps through the end screen back to the menu.</summary>
+    public void FinishBattle()
+    {
+        Tap("PlayButton");
+        Game.Frames(5);
+        Cannon.IsDead = true;
+        Play.ItIsPlay = false;
+        Game.Frames(30 + 5 * 60);
+        Game.Tap(World.FindComponent<FinishTheGameScript>()!.ThisImage!);
+        Game.Frames(1);
+    }
 }

@@ -153,14 +153,7 @@ public class MissionAndRewardTests
         var menu = new MenuGame();
         // Not a new player's first battle: the redirect after it opens the leaderboards.
         menu.Game.Store.SetInt(AscensionPresent.FirstGameKey, 1);
-        menu.Tap("PlayButton");
-        menu.Game.Frames(5);
-        Cannon.IsDead = true;
-        Play.ItIsPlay = false;
-        menu.Game.Frames(30 + 5 * 60);
-
-        menu.Game.Tap(menu.World.FindComponent<FinishTheGameScript>()!.ThisImage!);
-        menu.Game.Frames(1);
+        menu.FinishBattle();
 
         Assert.Null(menu.World.FindByTag("GameCanvas"));
         Assert.Equal("LeaderboardCanvas", menu.Screen!.Name);

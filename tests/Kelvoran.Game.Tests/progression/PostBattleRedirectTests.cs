@@ -2,23 +2,12 @@ namespace Kelvoran.Game.Tests;
 
 public class PostBattleRedirectTests
 {
-    private static void FinishBattle(MenuGame menu)
-    {
-        menu.Tap("PlayButton");
-        menu.Game.Frames(5);
-        Cannon.IsDead = true;
-        Play.ItIsPlay = false;
-        menu.Game.Frames(30 + 5 * 60);
-        menu.Game.Tap(menu.World.FindComponent<FinishTheGameScript>()!.ThisImage!);
-        menu.Game.Frames(1);
-    }
-
     [Fact]
     public void A_new_player_s_first_battle_opens_the_constellations_with_their_intro_once_and_the_second_the_leaderboards()
     {
         var menu = new MenuGame(seenConstellations: false);
 
-        FinishBattle(menu);
+        menu.FinishBattle();
         Assert.Equal(SceneTable.Ascension, menu.World.CurrentSceneName);
         Assert.True(menu.World.FindByName("AscensionPresentPanel")!.Active);
         Assert.Equal("Skills Constellation", menu.Element<Kelvoran.Engine.Ui.Text>("AscensionPresentTitle").Value);
@@ -27,7 +16,7 @@ public class PostBattleRedirectTests
 
         menu.Tab(2);
         menu.CloseAllPanels();
-        FinishBattle(menu);
+        menu.FinishBattle();
         Assert.Equal(SceneTable.Main, menu.World.CurrentSceneName);
         Assert.Equal("LeaderboardCanvas", menu.Screen!.Name);
 
@@ -45,7 +34,7 @@ public class PostBattleRedirectTests
         menu.Tab(2);
         menu.CloseAllPanels();
 
-        FinishBattle(menu);
+        menu.FinishBattle();
 
         Assert.Equal(SceneTable.Main, menu.World.CurrentSceneName);
         Assert.Equal("LeaderboardCanvas", menu.Screen!.Name);
