@@ -114,6 +114,15 @@ public sealed class LevelCreator : Component
         CreateLevel();
     }
 
+    /// <summary>
+    /// A late backend or time answer rebuilds the day's level only while no battle runs on it: a battle started straight
+    /// from the command line keeps its portals and clock, and the menu's next scene load builds the level afresh.
+    /// </summary>
+    public void CreateLevelUnlessInBattle()
+    {
+        if (!Play.ItIsPlay) CreateLevel();
+    }
+
     /// <summary>Chooses the day's layout for the current mission and builds it.</summary>
     public void CreateLevel()
     {

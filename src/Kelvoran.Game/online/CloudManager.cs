@@ -79,7 +79,7 @@ public sealed class CloudManager : Component
         GetTitleData();
         TakeOrGiveDisplayName(result);
         // The wave generator lives in "MainScene"; a login answered on the constellation screen finds it gone.
-        if (Constants.levelCreator is { IsGone: false } levelCreator) levelCreator.CreateLevel();
+        if (Constants.levelCreator is { IsGone: false } levelCreator) levelCreator.CreateLevelUnlessInBattle();
         LevelMainTime.SetTime();
         SwitchToMenuMusic();
         SystemScript.NetworkSuccess = true;

@@ -172,7 +172,7 @@ public sealed class SystemScript : Component
             Log.Warning(answer.Error);
         }
         LevelMainTime.SetTime();
-        if (World.Current.CurrentSceneName == SceneTable.Main) Constants.levelCreator?.CreateLevel();
+        if (World.Current.CurrentSceneName == SceneTable.Main) Constants.levelCreator?.CreateLevelUnlessInBattle();
 
         GrantOfflineIncome();
         ChangeSeason();

@@ -95,6 +95,26 @@ public class CloudManagerTests
     }
 
     [Fact]
+    public void A_login_and_time_answer_arriving_in_a_quick_battle_leave_its_level_and_clock_alone()
+    {
+        _game.Frames(1);
+        QuickBattle.Start(_game.World);
+        _game.Frames(30);
+        var creator = Constants.levelCreator!;
+        var startTime = LevelCreator.StartGameTime;
+        var layout = (bool[,])creator.LevelRotantion.Clone();
+        Assert.True(Play.ItIsPlay);
+
+        Cloud.OnLoginSuccess(Returning);
+        _game.Frames(3);
+
+        Assert.Equal(1, _time.Requests);
+        Assert.True(SystemScript.NetworkSuccess);
+        Assert.Equal(startTime, LevelCreator.StartGameTime);
+        Assert.Equal(layout, creator.LevelRotantion);
+    }
+
+    [Fact]
     public void A_new_account_keeps_the_starting_currencies_gets_a_generated_name_and_marks_the_first_load()
     {
         _backend.LoginAnswer = new LoginResult("18", PreviousLogin, "");
