@@ -115,12 +115,13 @@ public sealed class LevelCreator : Component
     }
 
     /// <summary>
-    /// A late backend or time answer rebuilds the day's level only while no battle runs on it: a battle started straight
-    /// from the command line keeps its portals and clock, and the menu's next scene load builds the level afresh.
+    /// A late backend or time answer rebuilds the day's level only while no battle runs on it: a battle keeps its portals
+    /// and clock (also while a death or a level-up offer has stopped play, and through the minute's time refresh), and
+    /// the menu's next scene load builds the level afresh.
     /// </summary>
     public void CreateLevelUnlessInBattle()
     {
-        if (!Play.ItIsPlay) CreateLevel();
+        if (!Play.ItIsPlay && FirstStep) CreateLevel();
     }
 
     /// <summary>Chooses the day's layout for the current mission and builds it.</summary>

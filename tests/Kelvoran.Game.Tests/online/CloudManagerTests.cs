@@ -97,13 +97,24 @@ public class CloudManagerTests
     [Fact]
     public void A_login_and_time_answer_arriving_in_a_quick_battle_leave_its_level_and_clock_alone()
     {
+        AnswerDuringABattle(stopPlay: false);
+    }
+
+    [Fact]
+    public void A_login_and_time_answer_arriving_while_a_death_or_offer_has_stopped_the_battle_leave_its_level_and_clock_alone()
+    {
+        AnswerDuringABattle(stopPlay: true);
+    }
+
+    private void AnswerDuringABattle(bool stopPlay)
+    {
         _game.Frames(1);
         QuickBattle.Start(_game.World);
         _game.Frames(30);
+        Play.ItIsPlay = !stopPlay;
         var creator = Constants.levelCreator!;
         var startTime = LevelCreator.StartGameTime;
         var layout = (bool[,])creator.LevelRotantion.Clone();
-        Assert.True(Play.ItIsPlay);
 
         Cloud.OnLoginSuccess(Returning);
         _game.Frames(3);
