@@ -44,6 +44,12 @@ internal sealed class DesktopOptions
     public string? PerfLogPath { get; private set; }
     public bool Msaa { get; private set; }
 
+    /// <summary>Play a battle held at its busiest, for measuring the window (<see cref="Desktop.BusyBattle"/>).</summary>
+    public bool BusyBattle { get; private set; }
+
+    /// <summary>The busy battle's mission and seed when none are given.</summary>
+    public const int BusyBattleMission = 3, BusyBattleSeed = 1;
+
     /// <summary>The menu tab to open at start (0 store … 4 leaderboards), or null for the missions screen.</summary>
     public int? Screen { get; private set; }
 
@@ -98,6 +104,8 @@ internal sealed class DesktopOptions
             static (o, v) => (o.Frames = ParsePositive(v)) is null ? $"--frames needs a positive whole number, not \"{v}\"" : null),
         new("--perf-log", "FILE", "write each frame's update, submission, present and total times\nin milliseconds to FILE, one line a frame; frames are not\nheld back to the display's rate meanwhile",
             static (o, v) => { o.PerfLogPath = v; return null; }),
+        new("--busy-battle", null, $"for measuring: a battle held at its busiest, all 60 orb places\nfilled by its portals, the cannon firing, a rain falling and a\nshield up (mission {BusyBattleMission} and seed {BusyBattleSeed} unless told)",
+            static (o, _) => { o.BusyBattle = true; return null; }),
         new("--msaa", null, "smooth the window's edges with 4x multisampling (off by default:\nthe pictures are smooth already, and it is slow on weak GPUs)",
             static (o, _) => { o.Msaa = true; return null; }),
         new("--time-server", "HOST[:PORT]", $"ask this network time server for the date\n(default: {TimeServer.Default})",
@@ -172,7 +180,14 @@ internal sealed class DesktopOptions
             if (error is not null) return Refuse(error);
         }
         var conflict = options.Conflict();
-        return conflict is null ? new OptionsResult(options, null) : Refuse(conflict);
+        if (conflict is not null) return Refuse(conflict);
+        if (options.BusyBattle)
+        {
+            options.Battle = true;
+            options.Mission ??= BusyBattleMission;
+            options.Seed ??= BusyBattleSeed;
+        }
+        return new OptionsResult(options, null);
     }
 
     /// <summary>Options that only make sense together: the headless battle and its settings.</summary>
@@ -184,6 +199,9 @@ internal sealed class DesktopOptions
         if (Headless && (BackendUrl is not null || Offline)) return "a headless battle uses no game server: leave out --backend and --offline";
         if (BackendUrl is not null && Offline) return "--backend and --offline exclude each other";
         if (Headless && Msaa) return "--msaa needs the window: leave out --headless";
+        if (BusyBattle && Headless) return "--busy-battle needs the window: leave out --headless";
+        if (BusyBattle && AutoPlay) return "--busy-battle plays its battle itself: leave out --autoplay";
+        if (BusyBattle && Screen is not null) return "--screen opens the menu and --busy-battle skips it: choose one";
         if (Battle && Screen is not null) return "--screen opens the menu and --battle skips it: choose one";
         if (Headless) return null;
         if (Day is not null) return "--day is for a headless battle: add --headless";

@@ -2,20 +2,19 @@ using System.Diagnostics;
 using System.Globalization;
 using Kelvoran.Engine;
 using Kelvoran.Engine.Diagnostics;
-using Kelvoran.Headless;
 using Raylib_cs;
 
 namespace Kelvoran.Desktop;
 
 /// <summary>
 /// The app's loop: each shown frame reads the input, runs the world steps its time has paid for at the fixed
-/// simulation rate (the scripted player, when it plays, sets its fingers before each) and hands each step's sound on
+/// simulation rate (<paramref name="beforeStep"/>, a scripted player or the busy battle, sets its fingers before each) and hands each step's sound on
 /// (to the speakers or a recording: <paramref name="afterStep"/> gets the step's seconds), draws the world at the
 /// display's rate, and notes its times in the frame-time log when one is kept. Once the first frame is on screen,
 /// <paramref name="firstFrameShown"/> starts what may wait for it.
 /// </summary>
 internal sealed class FrameLoop(World world, GameWindow window, WorldRenderer worldRenderer, InterfaceRenderer interfaceRenderer, Action<float>? afterStep,
-    AutoPlayer? player, PerfLog? perfLog, Action? firstFrameShown = null)
+    Action? beforeStep, PerfLog? perfLog, Action? firstFrameShown = null)
 {
     private readonly PointerInput _pointer = new();
     private readonly FramePacing _pacing = new(unpaced: perfLog is not null);
@@ -37,7 +36,7 @@ internal sealed class FrameLoop(World world, GameWindow window, WorldRenderer wo
             var due = _rate.StepsFor(Raylib.GetFrameTime(), frameLimit - steps ?? SimulationRate.MostStepsPerFrame);
             for (var i = 0; i < due; i++)
             {
-                player?.BeforeFrame();
+                beforeStep?.Invoke();
                 world.RunFrame(SimulationRate.StepSeconds);
                 afterStep?.Invoke(SimulationRate.StepSeconds);
             }

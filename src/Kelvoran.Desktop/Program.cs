@@ -136,8 +136,8 @@ internal static class Program
         (recording?.Mixer ?? speakers?.Mixer)?.Attach(world.Audio);
         GameStartup.Start(world, services, new GameStartOptions(options.Battle, options.Screen, LoadingScreen: true));
         Action<float>? afterStep = recording is not null ? recording.Advance : speakers is not null ? _ => speakers.Update() : null;
-        var player = options.AutoPlay ? new AutoPlayer(world) : null;
-        var loop = new FrameLoop(world, window, new WorldRenderer(sprites, texts, font), new InterfaceRenderer(sprites, font), afterStep, player, perfLog,
+        Action? beforeStep = options.AutoPlay ? new AutoPlayer(world).BeforeFrame : options.BusyBattle ? new BusyBattle(world).BeforeFrame : null;
+        var loop = new FrameLoop(world, window, new WorldRenderer(sprites, texts, font), new InterfaceRenderer(sprites, font), afterStep, beforeStep, perfLog,
             // The music renders behind the first frames rather than before them; a clip asked for sooner waits to sound.
             GameMusic.RenderInBackground);
         backend.Launch();

@@ -34,6 +34,16 @@ public class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData(new[] { "--busy-battle" }, DesktopOptions.BusyBattleMission, DesktopOptions.BusyBattleSeed)]
+    [InlineData(new[] { "--busy-battle", "--mission", "1", "--seed", "-9" }, 1, -9)]
+    public void A_busy_battle_skips_the_menu_with_a_fixed_mission_and_seed_unless_told(string[] args, int mission, int seed)
+    {
+        var options = Accept(args);
+
+        Assert.Equal((true, true, false, mission, seed), (options.BusyBattle, options.Battle, options.AutoPlay, options.Mission, options.Seed));
+    }
+
+    [Theory]
     [InlineData(new[] { "--frames", "5" }, 5)]
     [InlineData(new[] { "--frames=7" }, 7)]
     [InlineData(new[] { "--screenshot", "a.png" }, DesktopOptions.DefaultScreenshotFrames)]
@@ -83,6 +93,9 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--backend", "http://host/?x=1" }, "--backend needs an http:// or https:// address, not \"http://host/?x=1\"")]
     [InlineData(new[] { "--backend", "http://127.0.0.1:5080", "--offline" }, "--backend and --offline exclude each other")]
     [InlineData(new[] { "--headless", "--battle", "--offline" }, "a headless battle uses no game server: leave out --backend and --offline")]
+    [InlineData(new[] { "--busy-battle", "--headless", "--battle" }, "--busy-battle needs the window: leave out --headless")]
+    [InlineData(new[] { "--busy-battle", "--autoplay" }, "--busy-battle plays its battle itself: leave out --autoplay")]
+    [InlineData(new[] { "--busy-battle", "--screen", "store" }, "--screen opens the menu and --busy-battle skips it: choose one")]
     public void RefusedCommandLines(string[] args, string error)
     {
         var (options, reason) = DesktopOptions.Parse(args);

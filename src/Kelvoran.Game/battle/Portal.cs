@@ -158,7 +158,7 @@ public sealed class Portal : Component
     }
 
     /// <summary>A batch's size class: 20 % size 1, 30 % size 2, 30 % size 3, 10 % size 4 and 10 % size 5.</summary>
-    private void ReleaseBatch()
+    public void ReleaseBatch()
     {
         var k = (int)(10f * World.Random.Value());
         switch (k)
