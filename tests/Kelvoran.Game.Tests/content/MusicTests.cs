@@ -111,4 +111,30 @@ public class MusicTests
         Assert.InRange(20 * Math.Log10(rms), -18, -16);
         Assert.True(first.Max(sample => Math.Abs((int)sample)) < 0.91 * short.MaxValue);
     }
+
+    [Fact]
+    public void A_piece_mixes_to_the_same_samples_however_it_is_read_in_blocks()
+    {
+        // Chords held longer than a part's first window, drums with a crash over the bar, ducking, an arpeggio: every
+        // part's window moves on and grows while it is read.
+        static Piece Slow() => new("Slow", 40, seed: 3,
+            new Section(2, "Am F") { Lead = "A4w | C5h E5h", Arp = "0 1 2 1", ArpStep = 0.5, Bass = "1h 5h", Crash = true, Drums = new Groove(Kick: "x...x...x...x...", Snare: "....x.......x..x", Hat: "x.x.o.x.x.x.o.x.") },
+            new Section(1, "Dm") { Bells = "D6w", Harmony = true, Lead = "F5w" })
+        {
+            Levels = new MixLevels(Duck: 0.5f),
+        };
+
+        float[] Read(int block)
+        {
+            var band = MusicRenderer.Play(Slow());
+            var all = new float[band.Length];
+            for (var from = 0; from < all.Length; from += block) band.Read(all.AsSpan(from, Math.Min(block, all.Length - from)));
+            return all;
+        }
+
+        var whole = Read(PieceMix.BlockSize);
+        Assert.Contains(whole, sample => sample != 0);
+        Assert.Equal(whole, Read(1));
+        Assert.Equal(whole, Read(777));
+    }
 }

@@ -10,7 +10,7 @@ public sealed class BassSynth : Instrument
 
     public override float Tail => Shape.Release;
 
-    public override void Play(float[] bus, int start, float held, float midi, float velocity)
+    public override void Play(Span<float> bus, int start, float held, float midi, float velocity)
     {
         var count = SamplesOf(bus, start, held);
         var filter = new LowPass();

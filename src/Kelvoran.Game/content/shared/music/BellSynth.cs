@@ -9,7 +9,7 @@ public sealed class BellSynth : Instrument
 
     public override float Tail => Ring;
 
-    public override void Play(float[] bus, int start, float held, float midi, float velocity)
+    public override void Play(Span<float> bus, int start, float held, float midi, float velocity)
     {
         var count = SamplesOf(bus, start, held);
         var hz = Pitch.Hertz(midi);

@@ -8,18 +8,18 @@ public sealed class DrumKit(int seed)
 
     public enum Piece { Kick, Snare, Clap, ClosedHat, OpenHat, HighTom, MidTom, LowTom, Crash, Shaker, Rim }
 
-    public void Hit(float[] bus, int start, Piece piece, float velocity)
+    public void Hit(Span<float> bus, int start, Piece piece, float velocity)
     {
         switch (piece)
         {
             case Piece.Kick: Kick(bus, start, velocity); break;
             case Piece.Snare: Snare(bus, start, velocity); break;
             case Piece.Clap: Clap(bus, start, velocity); break;
-            case Piece.ClosedHat: Hat(bus, start, velocity, 0.035f); break;
-            case Piece.OpenHat: Hat(bus, start, velocity, 0.22f); break;
-            case Piece.HighTom: Tom(bus, start, velocity, 196f); break;
-            case Piece.MidTom: Tom(bus, start, velocity, 147f); break;
-            case Piece.LowTom: Tom(bus, start, velocity, 110f); break;
+            case Piece.ClosedHat: Hat(bus, start, velocity, Piece.ClosedHat, ClosedHatDecay); break;
+            case Piece.OpenHat: Hat(bus, start, velocity, Piece.OpenHat, OpenHatDecay); break;
+            case Piece.HighTom: Tom(bus, start, velocity, Piece.HighTom, 196f); break;
+            case Piece.MidTom: Tom(bus, start, velocity, Piece.MidTom, 147f); break;
+            case Piece.LowTom: Tom(bus, start, velocity, Piece.LowTom, 110f); break;
             case Piece.Crash: Crash(bus, start, velocity); break;
             case Piece.Shaker: Shaker(bus, start, velocity); break;
             case Piece.Rim: Rim(bus, start, velocity); break;
@@ -28,12 +28,33 @@ public sealed class DrumKit(int seed)
 
     private float White() => (float)(_noise.NextDouble() * 2 - 1);
 
-    private static int Count(float[] bus, int start, float seconds) => Math.Max(0, Math.Min(bus.Length - start, (int)(seconds * SampleRate)));
+    /// <summary>Samples a hit of <paramref name="piece"/> sounds for.</summary>
+    public static int Samples(Piece piece) => (int)(Seconds(piece) * SampleRate);
+
+    private static float Seconds(Piece piece) => piece switch
+    {
+        Piece.Kick => 0.45f,
+        Piece.Snare => 0.28f,
+        Piece.Clap => 0.3f,
+        Piece.ClosedHat => HatLength(ClosedHatDecay),
+        Piece.OpenHat => HatLength(OpenHatDecay),
+        Piece.HighTom or Piece.MidTom or Piece.LowTom => 0.4f,
+        Piece.Crash => 2.2f,
+        Piece.Shaker => 0.09f,
+        _ => 0.06f,
+    };
+
+    private static float HatLength(float decay) => decay * 5f;
+
+    private const float ClosedHatDecay = 0.035f;
+    private const float OpenHatDecay = 0.22f;
+
+    private static int Count(Span<float> bus, int start, Piece piece) => Math.Max(0, Math.Min(bus.Length - start, Samples(piece)));
 
     /// <summary>A sine that drops from a knock to a low boom, with a short click on top.</summary>
-    private void Kick(float[] bus, int start, float velocity)
+    private void Kick(Span<float> bus, int start, float velocity)
     {
-        var count = Count(bus, start, 0.45f);
+        var count = Count(bus, start, Piece.Kick);
         double phase = 0;
         for (var i = 0; i < count; i++)
         {
@@ -46,9 +67,9 @@ public sealed class DrumKit(int seed)
         }
     }
 
-    private void Snare(float[] bus, int start, float velocity)
+    private void Snare(Span<float> bus, int start, float velocity)
     {
-        var count = Count(bus, start, 0.28f);
+        var count = Count(bus, start, Piece.Snare);
         var bright = new LowPass();
         bright.Tune(1800f, 0.7f, SampleRate);
         double phase = 0;
@@ -63,9 +84,9 @@ public sealed class DrumKit(int seed)
     }
 
     /// <summary>Three quick bursts of band-limited noise and a short tail, like hands clapping together.</summary>
-    private void Clap(float[] bus, int start, float velocity)
+    private void Clap(Span<float> bus, int start, float velocity)
     {
-        var count = Count(bus, start, 0.3f);
+        var count = Count(bus, start, Piece.Clap);
         var band = new LowPass();
         band.Tune(2400f, 1.4f, SampleRate);
         var cut = new LowPass();
@@ -80,10 +101,10 @@ public sealed class DrumKit(int seed)
         }
     }
 
-    private void Hat(float[] bus, int start, float velocity, float decay)
+    private void Hat(Span<float> bus, int start, float velocity, Piece piece, float decay)
     {
-        var length = decay * 5f;
-        var count = Count(bus, start, length);
+        var length = HatLength(decay);
+        var count = Count(bus, start, piece);
         var cut = new LowPass();
         cut.Tune(7000f, 0.8f, SampleRate);
         for (var i = 0; i < count; i++)
@@ -94,9 +115,9 @@ public sealed class DrumKit(int seed)
         }
     }
 
-    private void Tom(float[] bus, int start, float velocity, float hz)
+    private void Tom(Span<float> bus, int start, float velocity, Piece piece, float hz)
     {
-        var count = Count(bus, start, 0.4f);
+        var count = Count(bus, start, piece);
         double phase = 0;
         for (var i = 0; i < count; i++)
         {
@@ -108,9 +129,9 @@ public sealed class DrumKit(int seed)
     }
 
     /// <summary>Bright noise with a metallic ring of six square tones at unrelated pitches, dying away over two seconds.</summary>
-    private void Crash(float[] bus, int start, float velocity)
+    private void Crash(Span<float> bus, int start, float velocity)
     {
-        var count = Count(bus, start, 2.2f);
+        var count = Count(bus, start, Piece.Crash);
         ReadOnlySpan<float> metal = [587f, 845f, 1031f, 1487f, 1717f, 2203f];
         Span<double> phases = stackalloc double[6];
         var cut = new LowPass();
@@ -129,9 +150,9 @@ public sealed class DrumKit(int seed)
         }
     }
 
-    private void Shaker(float[] bus, int start, float velocity)
+    private void Shaker(Span<float> bus, int start, float velocity)
     {
-        var count = Count(bus, start, 0.09f);
+        var count = Count(bus, start, Piece.Shaker);
         var cut = new LowPass();
         cut.Tune(5000f, 0.7f, SampleRate);
         for (var i = 0; i < count; i++)
@@ -142,9 +163,9 @@ public sealed class DrumKit(int seed)
         }
     }
 
-    private void Rim(float[] bus, int start, float velocity)
+    private void Rim(Span<float> bus, int start, float velocity)
     {
-        var count = Count(bus, start, 0.06f);
+        var count = Count(bus, start, Piece.Rim);
         double phase = 0;
         for (var i = 0; i < count; i++)
         {

@@ -1,24 +1,31 @@
 namespace Kelvoran.Game.Content;
 
-/// <summary>Repeats of a signal at a fixed delay, each quieter and duller than the last.</summary>
-public static class Echo
+/// <summary>
+/// Repeats of a signal at a fixed delay, each quieter and duller than the last. The signal may come a block at a time:
+/// the delay line carries on from one block to the next.
+/// </summary>
+/// <param name="damping">How much of the previous repeat's tone each new one keeps, so a higher value dulls the repeats faster.</param>
+public sealed class Echo(int delaySamples, float feedback, float damping)
 {
-    /// <summary>
-    /// Adds the repeats of <paramref name="signal"/> into <paramref name="into"/>; <paramref name="damping"/> is how much
-    /// of the previous repeat's tone each new one keeps, so a higher value dulls the repeats faster.
-    /// </summary>
-    public static void Add(ReadOnlySpan<float> signal, Span<float> into, int delaySamples, float feedback, float damping, float level)
+    private readonly float[] _line = new float[delaySamples];
+    private int _at;
+    private float _dull;
+
+    /// <summary>Adds the repeats of the next block of <paramref name="signal"/> into <paramref name="into"/> at <paramref name="level"/>.</summary>
+    public void Add(ReadOnlySpan<float> signal, Span<float> into, float level)
     {
-        var line = new float[delaySamples];
         var pass = 1f - damping;
-        var dull = 0f;
-        for (int i = 0, at = 0; i < signal.Length; i++)
+        var dull = _dull;
+        var at = _at;
+        for (var i = 0; i < signal.Length; i++)
         {
-            var repeat = line[at];
+            var repeat = _line[at];
             dull = dull * damping + repeat * pass;
-            line[at] = signal[i] + dull * feedback;
+            _line[at] = signal[i] + dull * feedback;
             at = at + 1 == delaySamples ? 0 : at + 1;
             into[i] += repeat * level;
         }
+        _dull = dull;
+        _at = at;
     }
 }

@@ -6,7 +6,7 @@ namespace Kelvoran.Game.Content;
 /// The game's six pieces as clips. Each clip knows its length at once and renders its samples on first need;
 /// <see cref="RenderInBackground"/> makes them ahead of need, one after another on a background thread of the lowest
 /// priority, the loading screen's title music and the menu music first, so no frame waits for music. Pieces render one
-/// at a time: two at once held twice the part buffers for a second sooner.
+/// at a time: two at once held twice the buffers for a second sooner.
 /// </summary>
 public static class GameMusic
 {
@@ -22,10 +22,10 @@ public static class GameMusic
 
     private static AudioClip Clip(Piece piece) => new(piece.Name, MusicRenderer.SampleRate, piece.LoopSamples, () => Render(piece));
 
-    /// <summary>One piece renders at a time, in buffers the next piece reuses (about 15 MB each).</summary>
+    /// <summary>One piece renders at a time, in a buffer the next piece reuses (about 15 MB).</summary>
     private static readonly Lock RenderGate = new();
 
-    /// <summary>The part buffers, kept from one piece to the next and let go once every piece is rendered.</summary>
+    /// <summary>The mix buffer, kept from one piece to the next and let go once every piece is rendered.</summary>
     [ClassWideCache]
     private static MusicScratch? _scratch;
 
@@ -40,7 +40,7 @@ public static class GameMusic
     {
         lock (RenderGate)
         {
-            _scratch ??= new MusicScratch(MusicRenderer.BufferLength(All.Max(clip => clip.SampleCount)));
+            _scratch ??= new MusicScratch(All.Max(clip => clip.SampleCount));
             var samples = MusicRenderer.Render(piece, _scratch);
             if (++_rendered == All.Count) _scratch = null;
             return samples;

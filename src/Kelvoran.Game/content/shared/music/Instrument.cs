@@ -9,9 +9,11 @@ public abstract class Instrument
     public abstract float Tail { get; }
 
     /// <summary>Adds a note that starts at sample <paramref name="start"/> and is held for <paramref name="held"/> seconds.</summary>
-    public abstract void Play(float[] bus, int start, float held, float midi, float velocity);
+    public abstract void Play(Span<float> bus, int start, float held, float midi, float velocity);
+
+    /// <summary>Samples a note held for <paramref name="held"/> seconds sounds for, its tail included.</summary>
+    public int Samples(float held) => (int)((held + Tail) * SampleRate);
 
     /// <summary>How many samples of the note fit before the buffer ends.</summary>
-    protected int SamplesOf(float[] bus, int start, float held) =>
-        Math.Max(0, Math.Min(bus.Length - start, (int)((held + Tail) * SampleRate)));
+    protected int SamplesOf(Span<float> bus, int start, float held) => Math.Max(0, Math.Min(bus.Length - start, Samples(held)));
 }

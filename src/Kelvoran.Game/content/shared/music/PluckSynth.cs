@@ -16,7 +16,7 @@ public sealed class PluckSynth(int seed) : Instrument
 
     public override float Tail => 0.6f;
 
-    public override void Play(float[] bus, int start, float held, float midi, float velocity)
+    public override void Play(Span<float> bus, int start, float held, float midi, float velocity)
     {
         var count = SamplesOf(bus, start, held);
         // The averaging of two neighbours delays the loop by half a sample, which the line's length makes up.

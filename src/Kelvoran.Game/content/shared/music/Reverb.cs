@@ -1,40 +1,56 @@
 namespace Kelvoran.Game.Content;
 
 /// <summary>
-/// A room: four damped feedback delays of unrelated lengths in parallel, then two all-pass diffusers, applied to a
-/// whole buffer in place of its dry signal.
+/// A room: four damped feedback delays of unrelated lengths in parallel, then two all-pass diffusers. The dry signal
+/// comes a block at a time; the room's delay lines carry on from one block to the next.
 /// </summary>
-public static class Reverb
+public sealed class Reverb
 {
     private static readonly float[] CombSeconds = [0.0297f, 0.0371f, 0.0411f, 0.0437f];
     private static readonly float[] DiffuserSeconds = [0.005f, 0.0017f];
 
-    /// <summary>
-    /// Writes the wet signal of <paramref name="dry"/> into <paramref name="wet"/> (as long as the dry, and not the same
-    /// buffer); <paramref name="decaySeconds"/> is how long the room takes to fall by 60 dB.
-    /// </summary>
-    public static void Apply(ReadOnlySpan<float> dry, Span<float> wet, float decaySeconds, int sampleRate)
+    private readonly Echo[] _combs;
+    private readonly Diffuser[] _diffusers;
+
+    /// <param name="decaySeconds">How long the room takes to fall by 60 dB.</param>
+    public Reverb(float decaySeconds, int sampleRate)
+    {
+        _combs = new Echo[CombSeconds.Length];
+        for (var i = 0; i < _combs.Length; i++)
+        {
+            var seconds = CombSeconds[i];
+            _combs[i] = new Echo((int)(seconds * sampleRate), MathF.Pow(10f, -3f * seconds / decaySeconds), 0.3f);
+        }
+        _diffusers = new Diffuser[DiffuserSeconds.Length];
+        for (var i = 0; i < _diffusers.Length; i++) _diffusers[i] = new Diffuser((int)(DiffuserSeconds[i] * sampleRate));
+    }
+
+    /// <summary>Writes the wet signal of the next block of <paramref name="dry"/> into <paramref name="wet"/> (as long as the dry, and not the same buffer).</summary>
+    public void Apply(ReadOnlySpan<float> dry, Span<float> wet)
     {
         wet.Clear();
-        foreach (var seconds in CombSeconds)
+        foreach (var comb in _combs) comb.Add(dry, wet, 0.25f);
+        foreach (var diffuser in _diffusers) diffuser.Apply(wet);
+    }
+
+    private sealed class Diffuser(int delay)
+    {
+        private readonly float[] _line = new float[delay];
+        private int _at;
+
+        public void Apply(Span<float> signal)
         {
-            var delay = (int)(seconds * sampleRate);
-            var feedback = MathF.Pow(10f, -3f * seconds / decaySeconds);
-            Echo.Add(dry, wet, delay, feedback, 0.3f, 0.25f);
-        }
-        foreach (var seconds in DiffuserSeconds)
-        {
-            var delay = (int)(seconds * sampleRate);
-            var line = new float[delay];
-            for (int i = 0, at = 0; i < wet.Length; i++)
+            var at = _at;
+            for (var i = 0; i < signal.Length; i++)
             {
-                var buffered = line[at];
-                var input = wet[i];
+                var buffered = _line[at];
+                var input = signal[i];
                 var output = buffered - 0.7f * input;
-                line[at] = input + 0.7f * output;
+                _line[at] = input + 0.7f * output;
                 at = at + 1 == delay ? 0 : at + 1;
-                wet[i] = output;
+                signal[i] = output;
             }
+            _at = at;
         }
     }
 }
