@@ -100,6 +100,64 @@ public class ComponentHookTests
     }
 
     [Fact]
+    public void A_waiting_set_up_runs_once_its_object_is_moved_under_an_active_parent()
+    {
+        var world = new World();
+        var log = new HookLog();
+        var hidden = world.CreateObject("Hidden");
+        hidden.Active = false;
+        var target = hidden.AddChild("Target");
+        target.AddComponent(new Probe { Log = log });
+        world.RunFrames(2);
+
+        target.Transform.SetParent(world.CreateObject("Shown").Transform);
+        world.RunFrame(WorldSteps.Frame);
+
+        Assert.Equal(["probe:Created", "probe:SetUp", "probe:Step"], log.Lines);
+    }
+
+    [Fact]
+    public void A_set_up_that_activates_an_object_found_waiting_earlier_in_the_same_pass_lets_it_set_up_on_the_next_frame()
+    {
+        var world = new World();
+        var log = new HookLog();
+        var sleeper = world.CreateObject("Sleeper");
+        sleeper.Active = false;
+        sleeper.AddComponent(new Probe { Log = log, Label = "sleeper" });
+        world.RunFrame(WorldSteps.Frame);
+        world.CreateObject("Waker").AddComponent(new SetUpAction(() => sleeper.Active = true));
+
+        world.RunFrames(2);
+
+        Assert.Equal(["sleeper:Created", "sleeper:SetUp", "sleeper:Step"], log.Lines);
+    }
+
+    [Fact]
+    public void New_set_ups_and_waiting_ones_still_run_after_others_waiting_before_them_are_removed()
+    {
+        var world = new World();
+        var log = new HookLog();
+        var waiting = new List<SceneObject>();
+        foreach (var label in new[] { "a", "b", "c" })
+        {
+            var target = world.CreateObject(label);
+            target.Active = false;
+            target.AddComponent(new Probe { Log = log, Label = label });
+            waiting.Add(target);
+        }
+        world.RunFrames(2);
+
+        world.Remove(waiting[0]);
+        world.RunFrames(2);
+        world.CreateObject("d").AddComponent(new Probe { Log = log, Label = "d" });
+        world.RunFrame(WorldSteps.Frame);
+        waiting[2].Active = true;
+        world.RunFrame(WorldSteps.Frame);
+
+        Assert.Equal(["a:Created", "b:Created", "c:Created", "d:Created", "d:SetUp", "d:Step", "c:SetUp", "c:Step", "d:Step"], log.Lines);
+    }
+
+    [Fact]
     public void A_component_spawned_during_a_frame_step_is_set_up_and_stepped_from_the_next_frame()
     {
         var world = new World();
@@ -139,5 +197,10 @@ public class ComponentHookTests
     private sealed class CreationWitness(Action<Component> witness) : Component
     {
         protected override void Created() => witness(this);
+    }
+
+    private sealed class SetUpAction(Action action) : Component
+    {
+        protected override void SetUp() => action();
     }
 }

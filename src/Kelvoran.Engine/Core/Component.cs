@@ -19,6 +19,9 @@ public abstract class Component
 
     internal bool IsSetUp;
 
+    /// <summary>When the component joined the scene, counted with the objects: the world's lists keep this order.</summary>
+    internal long Sequence;
+
     /// <summary>True once the component's object has been removed.</summary>
     public bool IsGone => _object is null || _object.IsGone;
 

@@ -17,8 +17,19 @@ public sealed class SceneObject
     public string Tag = "";
     public Transform Transform { get; }
 
+    private bool _active = true;
+
     /// <summary>The object's own active flag; see <see cref="ActiveInHierarchy"/> for the effective one.</summary>
-    public bool Active = true;
+    public bool Active
+    {
+        get => _active;
+        set
+        {
+            if (_active == value) return;
+            _active = value;
+            if (IsRegistered) World.NoteActivationChange();
+        }
+    }
 
     /// <summary>Survives scene loads (only root objects are carried over).</summary>
     public bool KeepAcrossLoads { get; internal set; }
@@ -40,7 +51,7 @@ public sealed class SceneObject
         {
             for (var t = Transform; t is not null; t = t.Parent)
             {
-                if (!t.Object.Active) return false;
+                if (!t.Object._active) return false;
             }
             return true;
         }

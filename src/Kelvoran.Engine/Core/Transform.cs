@@ -67,6 +67,7 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        if (Object.IsRegistered) Object.World.NoteActivationChange();
         if (keepWorldPosition)
         {
             Position = world;

@@ -27,8 +27,23 @@ public sealed class World
     private readonly List<Animator> _animators = new(16);
     private bool _renderersLostSome, _canvasesLostSome, _animatorsLostSome;
 
+    /// <summary>
+    /// Objects activated or deactivated, or moved to another parent, so far: what decides whether a waiting set-up may
+    /// run now. While it stays the same, the set-ups found waiting at the front of <see cref="_pendingSetUp"/>
+    /// (<see cref="_knownWaiting"/> of them) still wait and are not looked at again.
+    /// </summary>
+    private long _activationChanges;
+    private int _knownWaiting;
+    private long _knownWaitingAt = -1;
+
     /// <summary>Gone components still in <see cref="_components"/>: every use of it skips them, so it is compacted only once they are many.</summary>
     private int _goneComponents;
+
+    /// <summary>The earliest joined of the objects and of the components gone since the lists were last compacted.</summary>
+    private long _earliestGoneObject = long.MaxValue, _earliestGoneComponent = long.MaxValue;
+
+    /// <summary>The earliest joined of the gone components still in <see cref="_components"/>.</summary>
+    private long _earliestGoneInComponents = long.MaxValue;
     private long _nextSequence;
     private int _pendingScene = -1;
 
@@ -107,23 +122,30 @@ public sealed class World
         ApplySceneLoad();
     }
 
+    internal void NoteActivationChange() => _activationChanges++;
+
     private void RunSetUps()
     {
+        var changesBefore = _activationChanges;
+        var kept = changesBefore == _knownWaitingAt ? _knownWaiting : 0;
         // Index loop: a set-up may spawn objects whose set-up then runs in this same pass.
-        var kept = 0;
-        for (var i = 0; i < _pendingSetUp.Count; i++)
+        for (var i = kept; i < _pendingSetUp.Count; i++)
         {
             var component = _pendingSetUp[i];
             if (component.IsGone) continue;
             if (!component.Object.ActiveInHierarchy || component.Object.IsRemoving)
             {
-                _pendingSetUp[kept++] = component;
+                if (kept != i) _pendingSetUp[kept] = component;
+                kept++;
                 continue;
             }
             component.IsSetUp = true;
             component.SetUp();
         }
         _pendingSetUp.RemoveRange(kept, _pendingSetUp.Count - kept);
+        // A set-up that activated or moved something may have readied one found waiting before it.
+        _knownWaiting = kept;
+        _knownWaitingAt = _activationChanges == changesBefore ? changesBefore : -1;
     }
 
     private void RunSteps(bool late)
@@ -211,6 +233,7 @@ public sealed class World
 
     internal void RegisterComponent(Component component, bool callCreated)
     {
+        component.Sequence = _nextSequence++;
         _components.Add(component);
         if (StepHooks.Steps(component)) _stepping.Add(component);
         _pendingSetUp.Add(component);
@@ -250,10 +273,12 @@ public sealed class World
     private void MarkGone(SceneObject target)
     {
         target.IsGone = true;
+        _earliestGoneObject = Math.Min(_earliestGoneObject, target.Sequence);
         var components = target.Components;
         _goneComponents += components.Count;
         for (var i = 0; i < components.Count; i++)
         {
+            _earliestGoneComponent = Math.Min(_earliestGoneComponent, components[i].Sequence);
             switch (components[i])
             {
                 case Renderer: _renderersLostSome = true; break;
@@ -269,18 +294,22 @@ public sealed class World
     /// <summary>Drops what is gone from the lists; the lists of particular components only when they lost one.</summary>
     private void Compact()
     {
-        _objects.RemoveAll(static o => o.IsGone);
+        var since = _earliestGoneComponent;
+        GoneEntries.Drop(_objects, _earliestGoneObject);
+        _earliestGoneInComponents = Math.Min(_earliestGoneInComponents, since);
         if (_goneComponents * 4 > _components.Count)
         {
-            _components.RemoveAll(static c => c.IsGone);
+            GoneEntries.Drop(_components, _earliestGoneInComponents);
             _goneComponents = 0;
+            _earliestGoneInComponents = long.MaxValue;
         }
-        _stepping.RemoveAll(static c => c.IsGone);
-        if (_pendingSetUp.Count > 0) _pendingSetUp.RemoveAll(static c => c.IsGone);
-        if (_renderersLostSome) _renderers.RemoveAll(static c => c.IsGone);
-        if (_canvasesLostSome) _canvases.RemoveAll(static c => c.IsGone);
-        if (_animatorsLostSome) _animators.RemoveAll(static c => c.IsGone);
+        GoneEntries.Drop(_stepping, since);
+        if (_pendingSetUp.Count > 0) _knownWaiting = GoneEntries.Drop(_pendingSetUp, since, _knownWaiting);
+        if (_renderersLostSome) GoneEntries.Drop(_renderers, since);
+        if (_canvasesLostSome) GoneEntries.Drop(_canvases, since);
+        if (_animatorsLostSome) GoneEntries.Drop(_animators, since);
         _renderersLostSome = _canvasesLostSome = _animatorsLostSome = false;
+        _earliestGoneObject = _earliestGoneComponent = long.MaxValue;
         Contacts.RemoveGone();
         Interface.ForgetGone();
     }
