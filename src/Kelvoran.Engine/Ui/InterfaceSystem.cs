@@ -47,7 +47,7 @@ public sealed class InterfaceSystem
         {
             var canvas = canvases[i];
             if (canvas.IsGone || !canvas.Object.ActiveInHierarchy || canvas.SortOrder < bestOrder) continue;
-            var hit = TopmostIn(canvas.Transform, reference);
+            var hit = TopmostIn(canvas.Transform, reference, UiRect.ParentRectOf(canvas.Transform));
             if (hit is not null)
             {
                 best = hit;
@@ -68,21 +68,26 @@ public sealed class InterfaceSystem
         return null;
     }
 
-    private static Graphic? TopmostIn(Transform node, Vector2 point)
+    /// <param name="parentRect">The rectangle <paramref name="node"/> is placed in, worked out on the way down.</param>
+    private static Graphic? TopmostIn(Transform node, Vector2 point, RectF parentRect)
     {
         if (!node.Object.Active || node.Object.IsGone) return null;
         // What a mask clips away is not there to be touched either.
-        if (node.Object.GetComponent<Mask>() is { Enabled: true } mask && !mask.Rect.CanvasRect.Contains(point)) return null;
+        if (node.Object.GetComponent<Mask>() is { Enabled: true } mask && !mask.Rect.RectIn(parentRect).Contains(point)) return null;
         var children = node.Children;
-        for (var i = children.Count - 1; i >= 0; i--)
+        if (children.Count > 0)
         {
-            var hit = TopmostIn(children[i], point);
-            if (hit is not null) return hit;
+            var childrenRect = UiRect.ChildrenRect(node, parentRect);
+            for (var i = children.Count - 1; i >= 0; i--)
+            {
+                var hit = TopmostIn(children[i], point, childrenRect);
+                if (hit is not null) return hit;
+            }
         }
         var components = node.Object.Components;
         for (var i = components.Count - 1; i >= 0; i--)
         {
-            if (components[i] is Graphic { HitTarget: true, Enabled: true } graphic && graphic.Rect.CanvasRect.Contains(point)) return graphic;
+            if (components[i] is Graphic { HitTarget: true, Enabled: true } graphic && graphic.Rect.RectIn(parentRect).Contains(point)) return graphic;
         }
         return null;
     }

@@ -47,26 +47,26 @@ public sealed class UiRect : Component
     }
 
     /// <summary>The rectangle in canvas reference units.</summary>
-    public RectF CanvasRect
+    public RectF CanvasRect => RectIn(ParentRectOf(Transform));
+
+    /// <summary>The rectangle inside its parent's, already worked out: a walk down the tree works each out once.</summary>
+    internal RectF RectIn(RectF parent)
     {
-        get
-        {
-            var parent = ParentRect();
-            var anchorMin = new Vector2(parent.X + parent.Width * AnchorMin.X, parent.Y + parent.Height * AnchorMin.Y);
-            var anchorMax = new Vector2(parent.X + parent.Width * AnchorMax.X, parent.Y + parent.Height * AnchorMax.Y);
-            var size = anchorMax - anchorMin + Size;
-            var scale = Transform.LocalScale;
-            var scaled = new Vector2(size.X * scale.X, size.Y * scale.Y);
-            var pivotPoint = anchorMin + (anchorMax - anchorMin) * Pivot + Offset;
-            return new RectF(pivotPoint.X - scaled.X * Pivot.X, pivotPoint.Y - scaled.Y * Pivot.Y, scaled.X, scaled.Y);
-        }
+        var anchorMin = new Vector2(parent.X + parent.Width * AnchorMin.X, parent.Y + parent.Height * AnchorMin.Y);
+        var anchorMax = new Vector2(parent.X + parent.Width * AnchorMax.X, parent.Y + parent.Height * AnchorMax.Y);
+        var size = anchorMax - anchorMin + Size;
+        var scale = Transform.LocalScale;
+        var scaled = new Vector2(size.X * scale.X, size.Y * scale.Y);
+        var pivotPoint = anchorMin + (anchorMax - anchorMin) * Pivot + Offset;
+        return new RectF(pivotPoint.X - scaled.X * Pivot.X, pivotPoint.Y - scaled.Y * Pivot.Y, scaled.X, scaled.Y);
     }
 
-    private RectF ParentRect()
-    {
-        var parent = Transform.Parent;
-        if (parent is null) return new RectF(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
-        var rect = parent.Object.GetComponent<UiRect>();
-        return rect?.CanvasRect ?? new RectF(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
-    }
+    /// <summary>The whole canvas: the rectangle of an element with no parent, or whose parent has no rectangle.</summary>
+    internal static RectF WholeCanvas => new(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+
+    /// <summary>The rectangle that the children of <paramref name="node"/> are placed in.</summary>
+    internal static RectF ChildrenRect(Transform node, RectF parent) => node.Object.GetComponent<UiRect>()?.RectIn(parent) ?? WholeCanvas;
+
+    internal static RectF ParentRectOf(Transform node) =>
+        node.Parent?.Object.GetComponent<UiRect>() is { } parentRect ? parentRect.CanvasRect : WholeCanvas;
 }
