@@ -32,6 +32,32 @@ public class LookupTests
     }
 
     [Fact]
+    public void A_tag_changed_in_the_scene_moves_the_object_to_the_new_tag_in_creation_order()
+    {
+        var world = new World();
+        var spawned = world.Spawn(new Template("Orb", root => root.Tag = "Enemy"), System.Numerics.Vector3.Zero);
+        var older = world.CreateObject("Older");
+        var younger = world.CreateObject("Younger");
+        younger.Tag = "Loot";
+        older.Tag = "Loot";
+
+        Assert.Same(spawned, world.FindByTag("Enemy"));
+        Assert.Equal([older, younger], world.FindAllByTag("Loot"));
+
+        spawned.Tag = "Loot";
+        older.Tag = "";
+        world.Remove(younger);
+        world.RunFrame(WorldSteps.Frame);
+
+        Assert.Null(world.FindByTag("Enemy"));
+        Assert.Equal([spawned], world.FindAllByTag("Loot"));
+        Assert.Contains(older, world.FindAllByTag(""));
+        Assert.DoesNotContain(younger, world.FindAllByTag(""));
+        younger.Tag = "Enemy";
+        Assert.Null(world.FindByTag("Enemy"));
+    }
+
+    [Fact]
     public void The_main_camera_is_the_one_on_the_object_named_Main_Camera()
     {
         var world = new World();

@@ -14,7 +14,20 @@ public sealed class SceneObject
 
     public World World { get; }
     public string Name;
-    public string Tag = "";
+    private string _tag = "";
+
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (_tag == value) return;
+            var former = _tag;
+            _tag = value;
+            if (IsRegistered && !IsGone) World.ByTag.Retag(this, former);
+        }
+    }
     public Transform Transform { get; }
 
     private bool _active = true;

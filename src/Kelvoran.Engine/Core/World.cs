@@ -25,6 +25,7 @@ public sealed class World
     private readonly List<Renderer> _renderers = new(256);
     private readonly List<Canvas> _canvases = new(8);
     private readonly List<Animator> _animators = new(16);
+    internal readonly TagIndex ByTag = new();
     private bool _renderersLostSome, _canvasesLostSome, _animatorsLostSome;
 
     /// <summary>
@@ -217,6 +218,7 @@ public sealed class World
         created.IsRegistered = true;
         created.Sequence = _nextSequence++;
         _objects.Add(created);
+        ByTag.Add(created);
         var components = created.Components;
         for (var i = 0; i < components.Count; i++) RegisterComponent(components[i], callCreated: false);
         var children = created.Transform.Children;
@@ -274,6 +276,7 @@ public sealed class World
     {
         target.IsGone = true;
         _earliestGoneObject = Math.Min(_earliestGoneObject, target.Sequence);
+        ByTag.NoteGone(target);
         var components = target.Components;
         _goneComponents += components.Count;
         for (var i = 0; i < components.Count; i++)
@@ -296,6 +299,7 @@ public sealed class World
     {
         var since = _earliestGoneComponent;
         GoneEntries.Drop(_objects, _earliestGoneObject);
+        ByTag.DropGone(_earliestGoneObject);
         _earliestGoneInComponents = Math.Min(_earliestGoneInComponents, since);
         if (_goneComponents * 4 > _components.Count)
         {
@@ -373,25 +377,13 @@ public sealed class World
         return null;
     }
 
-    public SceneObject? FindByTag(string tag)
-    {
-        for (var i = 0; i < _objects.Count; i++)
-        {
-            var candidate = _objects[i];
-            if (!candidate.IsGone && candidate.Tag == tag) return candidate;
-        }
-        return null;
-    }
+    public SceneObject? FindByTag(string tag) => ByTag.First(tag);
 
     /// <summary>Live objects with the tag (active or not), in creation order, added to <paramref name="results"/>.</summary>
     public int FindAllByTag(string tag, List<SceneObject> results)
     {
         var before = results.Count;
-        for (var i = 0; i < _objects.Count; i++)
-        {
-            var candidate = _objects[i];
-            if (!candidate.IsGone && candidate.Tag == tag) results.Add(candidate);
-        }
+        ByTag.AddAll(tag, results);
         return results.Count - before;
     }
 

@@ -1,0 +1,91 @@
+namespace Kelvoran.Engine;
+
+/// <summary>
+/// The scene's objects by tag, each tag's in creation order, so that a lookup by tag looks only at the objects that
+/// carry it. Gone objects stay in their list until the world's lists are compacted, and lookups skip them till then.
+/// </summary>
+internal sealed class TagIndex
+{
+    private readonly Dictionary<string, Tagged> _byTag = new();
+    private readonly List<Tagged> _lostSome = new();
+
+    /// <summary>Files an object that joins the scene: it is the youngest so far, so it goes last.</summary>
+    public void Add(SceneObject joined) => Of(joined.Tag).Objects.Add(joined);
+
+    /// <summary>Moves an object in the scene from the list of its former tag to that of its present one, in creation order.</summary>
+    public void Retag(SceneObject target, string formerTag)
+    {
+        var former = Of(formerTag).Objects;
+        former.RemoveAt(IndexOf(former, target.Sequence));
+        var present = Of(target.Tag).Objects;
+        present.Insert(IndexOf(present, target.Sequence), target);
+    }
+
+    public void NoteGone(SceneObject gone)
+    {
+        var tagged = Of(gone.Tag);
+        if (tagged.LostSome) return;
+        tagged.LostSome = true;
+        _lostSome.Add(tagged);
+    }
+
+    public void DropGone(long earliestGone)
+    {
+        for (var i = 0; i < _lostSome.Count; i++)
+        {
+            GoneEntries.Drop(_lostSome[i].Objects, earliestGone);
+            _lostSome[i].LostSome = false;
+        }
+        _lostSome.Clear();
+    }
+
+    public SceneObject? First(string tag)
+    {
+        if (!_byTag.TryGetValue(tag, out var tagged)) return null;
+        var objects = tagged.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            if (!objects[i].IsGone) return objects[i];
+        }
+        return null;
+    }
+
+    public void AddAll(string tag, List<SceneObject> results)
+    {
+        if (!_byTag.TryGetValue(tag, out var tagged)) return;
+        var objects = tagged.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            if (!objects[i].IsGone) results.Add(objects[i]);
+        }
+    }
+
+    private Tagged Of(string tag)
+    {
+        if (!_byTag.TryGetValue(tag, out var tagged))
+        {
+            tagged = new Tagged();
+            _byTag.Add(tag, tagged);
+        }
+        return tagged;
+    }
+
+    /// <summary>Where an object of this creation number is, or would go, in a list in creation order.</summary>
+    private static int IndexOf(List<SceneObject> objects, long sequence)
+    {
+        int low = 0, high = objects.Count;
+        while (low < high)
+        {
+            var middle = (low + high) >>> 1;
+            if (objects[middle].Sequence < sequence) low = middle + 1;
+            else high = middle;
+        }
+        return low;
+    }
+
+    private sealed class Tagged
+    {
+        public readonly List<SceneObject> Objects = new();
+        public bool LostSome;
+    }
+}
