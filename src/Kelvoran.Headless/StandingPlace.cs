@@ -56,6 +56,9 @@ internal sealed class StandingPlace(BattleView battle)
     private readonly float[] _orbBreakFrames = new float[MaxOrbs];
     private int _orbs;
 
+    /// <summary>The most any orb's attraction can be at a place: the largest weight, and at least 0.</summary>
+    private float _heaviest;
+
     /// <summary>The place to drive to from <paramref name="cannonX"/>, for a cannon of top speed <paramref name="speed"/> per frame.</summary>
     public float Choose(float cannonX, float speed)
     {
@@ -63,12 +66,22 @@ internal sealed class StandingPlace(BattleView battle)
 
         var left = battle.LeftBorder + BorderRoom;
         var right = battle.RightBorder - BorderRoom;
+        var penalised = !battle.ShieldOn;
         var best = cannonX;
         var bestScore = float.MinValue;
         for (var x = left; x <= right; x += CandidateStep)
         {
-            var score = Attraction(x) + PickupAttraction(x) - 0.01f * MathF.Abs(x - cannonX);
-            if (!battle.ShieldOn) score -= StrikePenalty(cannonX, x, speed);
+            // A place is worked out only as far as it could still beat the best so far: no orb draws more than the
+            // heaviest weight, and the strike penalty only takes away. A place whose score would be NaN never wins either.
+            var pickup = PickupAttraction(x);
+            var distance = 0.01f * MathF.Abs(x - cannonX);
+            if (!(_heaviest + pickup - distance > bestScore)) continue;
+            var score = Attraction(x) + pickup - distance;
+            if (penalised)
+            {
+                if (!(score > bestScore)) continue;
+                score -= StrikePenalty(cannonX, x, speed);
+            }
             if (score > bestScore)
             {
                 bestScore = score;
@@ -86,6 +99,7 @@ internal sealed class StandingPlace(BattleView battle)
     {
         _threats = 0;
         _orbs = 0;
+        _heaviest = 0f;
         var m = battle.OrbSpeed;
         var damagePerFrame = battle.FireDamagePerFrame;
         for (var i = 0; i < battle.OrbSlots; i++)
@@ -104,6 +118,7 @@ internal sealed class StandingPlace(BattleView battle)
             var urgency = 1f / (1f + MathF.Min(landing, 600f) / 45f);
             var feasible = breakFrames < landing ? 1f : 0.6f;
             _orbWeight[_orbs] = urgency * feasible / (1f + 0.05f * MathF.Abs(position.X - cannonX));
+            _heaviest = MathF.Max(_heaviest, _orbWeight[_orbs]);
 
             if (!battle.ShieldLineUp && landing < Foresight) AddThreat(landingX, landing - LandingSlack, landing + LandingSlack, _orbs);
             if (orb.Black && moving && !battle.BeamsOff) AddBeam(orb, position, landing, m);
