@@ -6,19 +6,24 @@ namespace Kelvoran.Desktop;
 
 /// <summary>
 /// A measuring aid: holds a battle at its busiest, so the window's frame times can be measured on the heaviest
-/// picture the battle draws. The wave's portals stay open and release a batch every frame while the orb registry has
-/// a free place, so it stays full; a rain keeps falling; the cannon sweeps the field firing, under a shield renewed
-/// every frame so that no orb or laser ends the battle. Everything on the field is the battle's own objects.
+/// picture the battle draws. Once the first wave opens, its kind of portal opens at every portal place and stays open;
+/// the portals take turns to release a batch every frame while the orb registry has a free place, so it stays full. A
+/// rain keeps falling; the cannon swings about the middle of the field firing, so the view holds the portals, under a
+/// shield renewed every frame so that no orb or laser ends the battle. Everything on the field is the battle's own
+/// objects.
 /// </summary>
 internal sealed class BusyBattle(World world)
 {
     private const int SteeringFinger = 0;
     private const float SteeringHeight = 0.1f;
-    private const float SweepWidth = 0.4f;
-    private const int SweepFrames = 600;
+    private const float SwingWidth = 0.2f;
+    private const int SwingFrames = 120;
+    private const int PortalPlaces = 3;
 
-    private readonly List<SceneObject> _portals = new(4);
+    private readonly List<SceneObject> _found = new(PortalPlaces);
+    private readonly List<Portal> _portals = new(PortalPlaces);
     private SceneObject? _rain;
+    private bool _everyPlaceOpen;
     private int _frame;
 
     /// <summary>Sets the battle up for the coming frame.</summary>
@@ -36,23 +41,46 @@ internal sealed class BusyBattle(World world)
     private void Steer()
     {
         var display = world.Display;
-        var swing = MathF.Sin(2f * MathF.PI * _frame / SweepFrames);
-        world.Input.SetFinger(SteeringFinger, true, new Vector2((0.5f + SweepWidth * swing) * display.Width, SteeringHeight * display.Height));
+        var swing = MathF.Sin(2f * MathF.PI * _frame / SwingFrames);
+        world.Input.SetFinger(SteeringFinger, true, new Vector2((0.5f + SwingWidth * swing) * display.Width, SteeringHeight * display.Height));
     }
 
-    /// <summary>Every open portal stays open; one of them releases a batch while the registry has room (a batch past the cap is refused by it).</summary>
+    /// <summary>
+    /// Keeps every portal open and lets the open ones release a batch in turn while the registry has room (a batch
+    /// past the cap is refused by it, as in any battle).
+    /// </summary>
     private void FeedOrbs()
     {
+        _found.Clear();
+        world.FindAllByTag(Tags.PortalsLite, _found);
+        if (_found.Count == 0) return;
+        if (!_everyPlaceOpen) OpenEveryPlace();
         _portals.Clear();
-        world.FindAllByTag(Tags.PortalsLite, _portals);
-        Portal? feeder = null;
-        for (var i = 0; i < _portals.Count; i++)
+        for (var i = 0; i < _found.Count; i++)
         {
-            if (_portals[i].GetComponent<Portal>() is not { } portal) continue;
+            if (_found[i].GetComponent<Portal>() is not { } portal) continue;
             portal.LifeSeconds = float.PositiveInfinity;
-            if (!portal.BirthBool) feeder ??= portal;
+            if (!portal.BirthBool) _portals.Add(portal);
         }
+        _found.Clear();
+        if (_portals.Count > 0 && Constants.TotalLiveMeteorCounter < Constants.MaxNumberOfMeteors) _portals[_frame % _portals.Count].ReleaseBatch();
         _portals.Clear();
-        if (feeder is not null && Constants.TotalLiveMeteorCounter < Constants.MaxNumberOfMeteors) feeder.ReleaseBatch();
+    }
+
+    /// <summary>The places the opened wave left empty get a portal of its kind.</summary>
+    private void OpenEveryPlace()
+    {
+        _everyPlaceOpen = true;
+        if (Constants.levelCreator is not { } level) return;
+        var wave = LevelCreator.WaveNumber - 1;
+        Template? kind = null;
+        for (var place = 0; place < PortalPlaces; place++) kind ??= level.LevelPortals[wave, place];
+        if (kind is null) return;
+        for (var place = 0; place < PortalPlaces; place++)
+        {
+            if (level.LevelPortals[wave, place] is not null) continue;
+            var at = place switch { 0 => level.Portal1Position, 1 => level.Portal2Position, _ => level.Portal3Position };
+            world.Spawn(kind, at, Constants.ZeroQuaternion);
+        }
     }
 }
