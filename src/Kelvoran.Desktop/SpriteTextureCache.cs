@@ -49,7 +49,8 @@ internal sealed class SpriteTextureCache : IDisposable
 
     /// <summary>
     /// Makes sure the sprite will be fine enough for <paramref name="screenPixelsPerSpritePixel"/>: asks for it to be painted
-    /// if it has no texture or too coarse a one. Never waits; call it for a frame's sprites before drawing them.
+    /// if it has no texture or too coarse a one. Never waits for a painting thread; a sprite with text and no texture yet
+    /// is painted on the GPU at once, so call it for a frame's sprites before drawing anything.
     /// </summary>
     public void Want(Sprite sprite, float screenPixelsPerSpritePixel)
     {
@@ -62,7 +63,11 @@ internal sealed class SpriteTextureCache : IDisposable
         if (entry.Scale >= scale || entry.Pending >= scale) return;
         if (entry.OnGpu)
         {
-            if (entry.Texture.Id == 0) return;
+            if (entry.Texture.Id == 0)
+            {
+                Replace(entry, PaintOnGpu(sprite, scale), scale);
+                return;
+            }
             if (entry.Pending == 0) _gpuFiner.Add(sprite);
             entry.Pending = scale;
             return;
@@ -74,18 +79,11 @@ internal sealed class SpriteTextureCache : IDisposable
     /// <summary>Whether the sprite has a texture, so that drawing it paints nothing now.</summary>
     public bool IsReady(Sprite sprite) => _entries.TryGetValue(sprite, out var entry) && entry.Texture.Id != 0;
 
-    /// <summary>The sprite's texture; waits for it (or paints it now, with text) only when the sprite has none yet.</summary>
+    /// <summary>The sprite's texture; waits for it (a sprite with text is painted now) only when the sprite has none yet.</summary>
     public Texture2D Get(Sprite sprite, float screenPixelsPerSpritePixel)
     {
         Want(sprite, screenPixelsPerSpritePixel);
         var entry = _entries[sprite];
-        if (entry.Texture.Id != 0) return entry.Texture;
-        if (entry.OnGpu)
-        {
-            var scale = TextureScale.For(sprite.Width, sprite.Height, screenPixelsPerSpritePixel);
-            Replace(entry, PaintOnGpu(sprite, scale), scale);
-            return entry.Texture;
-        }
         while (entry.Texture.Id == 0) Upload(_baker.Take());
         return entry.Texture;
     }

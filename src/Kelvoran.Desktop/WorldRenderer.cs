@@ -41,8 +41,6 @@ internal sealed class WorldRenderer
             Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, Premultiplied.From(Kelvoran.Engine.Color.Black));
             return;
         }
-        Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, Premultiplied.From(camera.BackgroundColor.WithAlpha(1f)));
-
         var pixelsPerUnit = view.Height / (2f * camera.OrthographicSize);
         var cameraPosition = camera.Transform.Position;
         var worldToScreen = Matrix3x2.CreateTranslation(-cameraPosition.X, -cameraPosition.Y)
@@ -52,12 +50,24 @@ internal sealed class WorldRenderer
 
         var count = Queue(world.Renderers);
         _queue.AsSpan(0, count).Sort(DrawOrder.Comparison);
+        // Every picture and text of the frame is asked for before anything is drawn, on screen or not: the missing sprites
+        // are painted side by side, and whatever is drawn into a texture (texts, sprites with text) is drawn while the
+        // frame is still empty. Switching the render target later would make a software rasterizer finish the half-drawn
+        // frame first.
         _sprites.BeginFrame();
-        // Every sprite of the frame is asked for first, on screen or not, so that the missing ones are painted side by side.
         for (var i = 0; i < count; i++)
         {
-            if (_queue[i].Renderer is SpriteRenderer { Sprite: { } sprite } renderer) _sprites.Want(sprite, OnScreenScale(renderer, sprite, pixelsPerUnit));
+            switch (_queue[i].Renderer)
+            {
+                case SpriteRenderer { Sprite: { } sprite } renderer:
+                    _sprites.Want(sprite, OnScreenScale(renderer, sprite, pixelsPerUnit));
+                    break;
+                case TextMesh text:
+                    Bake(text, pixelsPerUnit, out _, out _);
+                    break;
+            }
         }
+        Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, Premultiplied.From(camera.BackgroundColor.WithAlpha(1f)));
         for (var i = 0; i < count; i++)
         {
             switch (_queue[i].Renderer)
@@ -122,16 +132,21 @@ internal sealed class WorldRenderer
         return pixelsPerUnit / sprite.PixelsPerUnit * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
     }
 
+    /// <summary>The text's texture, drawn now if it is not up to date; null when the text shows nothing.</summary>
+    private TextTextureCache.Baked? Bake(TextMesh mesh, float pixelsPerUnit, out TextLayout layout, out float size)
+    {
+        size = mesh.CharacterSize * MathF.Abs(mesh.Transform.LossyScale.Y) * pixelsPerUnit;
+        layout = _layouts.GetValue(mesh, static _ => new TextLayout());
+        if (mesh.Text.Length == 0 || size < 1f) return null;
+        return _texts.Get(mesh, layout.Update(mesh.Text, float.PositiveInfinity, _font), size);
+    }
+
     private void DrawText(TextMesh mesh, Matrix3x2 worldToScreen, float pixelsPerUnit, float cameraRotation)
     {
-        if (mesh.Text.Length == 0) return;
+        if (Bake(mesh, pixelsPerUnit, out var layout, out var size) is not { } baked) return;
         var transform = mesh.Transform;
-        var size = mesh.CharacterSize * MathF.Abs(transform.LossyScale.Y) * pixelsPerUnit;
-        if (size < 1f) return;
-        var layout = _layouts.GetValue(mesh, static _ => new TextLayout()).Update(mesh.Text, float.PositiveInfinity, _font);
         var position = transform.Position;
         var center = Vector2.Transform(new Vector2(position.X, position.Y), worldToScreen);
-        var baked = _texts.Get(mesh, layout, size);
 
         // The block of lines is centred on the text's position; the texture holds it with a margin around it.
         var scale = size / baked.LineHeight;
