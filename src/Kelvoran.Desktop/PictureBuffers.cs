@@ -3,39 +3,45 @@ using System.Collections.Concurrent;
 namespace Kelvoran.Desktop;
 
 /// <summary>
-/// Buffers for pictures painted in memory, handed back once uploaded and lent again, so that painting a battle's
-/// pictures does not leave a trail of large arrays for the collector. A few tens of megabytes are kept at most.
+/// Buffers for pictures painted in memory: a fixed few, each large enough for the largest picture and its levels, lent
+/// to the painting threads and handed back once the picture is uploaded. When all are lent a painter waits for one to
+/// come back, so painting a battle's pictures holds a few tens of megabytes however many there are, instead of
+/// leaving a trail of large arrays that only a full collection would take back.
 /// </summary>
 internal static class PictureBuffers
 {
-    private const long MostKeptBytes = 64L << 20;
+    public const int Count = 6;
+
+    /// <summary>Bytes of each buffer: a picture of the largest side with all its mipmap levels.</summary>
+    public static readonly int Size = BytesWithLevels(TextureScale.MaxSide, TextureScale.MaxSide);
 
     private static readonly ConcurrentBag<byte[]> Kept = new();
-    private static long _keptBytes;
+    private static readonly SemaphoreSlim Free = new(Count);
 
-    /// <summary>A buffer of at least <paramref name="length"/> bytes, with anything in it.</summary>
+    /// <summary>A buffer of at least <paramref name="length"/> bytes, with anything in it; waits while all are lent.</summary>
     public static byte[] Lend(int length)
     {
-        // A few tries find a kept buffer large enough but not wastefully so; the rest go back.
-        for (var attempt = 0; attempt < 4 && Kept.TryTake(out var buffer); attempt++)
-        {
-            if (buffer.Length >= length && buffer.Length <= 2 * length)
-            {
-                Interlocked.Add(ref _keptBytes, -buffer.Length);
-                return buffer;
-            }
-            Kept.Add(buffer);
-        }
-        return GC.AllocateUninitializedArray<byte>(length);
+        if (length > Size) throw new ArgumentOutOfRangeException(nameof(length), length, "A picture is at most " + Size + " bytes with its levels.");
+        Free.Wait();
+        return Kept.TryTake(out var buffer) ? buffer : GC.AllocateUninitializedArray<byte>(Size);
     }
 
     public static void Return(byte[] buffer)
     {
-        if (Interlocked.Add(ref _keptBytes, buffer.Length) > MostKeptBytes)
-        {
-            Interlocked.Add(ref _keptBytes, -buffer.Length);
-            return;
-        }
         Kept.Add(buffer);
+        Free.Release();
+    }
+
+    /// <summary>Bytes of a <paramref name="width"/> × <paramref name="height"/> RGBA picture followed by its mipmap levels down to 1 × 1.</summary>
+    public static int BytesWithLevels(int width, int height)
+    {
+        var bytes = width * height * 4;
+        for (int w = width, h = height; w > 1 || h > 1;)
+        {
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+            bytes += w * h * 4;
+        }
+        return bytes;
     }
 }

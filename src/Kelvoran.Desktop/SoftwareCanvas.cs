@@ -20,13 +20,12 @@ internal sealed class SoftwareCanvas : TriangleSink
         Width = width;
         Height = height;
         Levels = 1;
-        Length = width * height * 4;
         for (int w = width, h = height; w > 1 || h > 1; Levels++)
         {
             w = Math.Max(1, w / 2);
             h = Math.Max(1, h / 2);
-            Length += w * h * 4;
         }
+        Length = PictureBuffers.BytesWithLevels(width, height);
         // The levels are written over before they are read; only the picture starts out clear.
         Data = PictureBuffers.Lend(Length);
         Array.Clear(Data, 0, width * height * 4);

@@ -77,11 +77,28 @@ internal sealed class SpriteBaker : IDisposable
         return new Baked(job.Sprite, job.Scale, job.Width, job.Height, canvas.Data, canvas.Levels);
     }
 
+    /// <summary>Stops painting: pictures still asked for are dropped, and those painted but not taken give their buffers back.</summary>
     public void Dispose()
     {
         _jobs.CompleteAdding();
-        foreach (var worker in _workers) worker.Join();
+        while (_jobs.TryTake(out _))
+        {
+        }
+        // A painter may be waiting for a buffer that a finished picture still holds.
+        foreach (var worker in _workers)
+        {
+            while (!worker.Join(10)) ReturnFinished();
+        }
+        ReturnFinished();
         _jobs.Dispose();
         _arrived.Dispose();
+    }
+
+    private void ReturnFinished()
+    {
+        while (_done.TryDequeue(out var baked))
+        {
+            if (baked.Data is not null) PictureBuffers.Return(baked.Data);
+        }
     }
 }
