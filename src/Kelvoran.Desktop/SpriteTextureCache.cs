@@ -15,6 +15,13 @@ internal sealed class SpriteTextureCache : IDisposable
     /// <summary>How long a frame spends uploading finished pictures, at least one each frame.</summary>
     private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(3);
 
+    /// <summary>
+    /// Bilinear from the nearest mipmap level. A texture is painted at twice the size it is shown, in half-octave steps,
+    /// so the nearest level is never more than √2 off the screen's size: it looks as blending two levels does, at half
+    /// the texture reads, which is much of a software rasterizer's cost per pixel.
+    /// </summary>
+    private const TextureFilter Filter = TextureFilter.Bilinear;
+
     private readonly Dictionary<Sprite, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Sprite> _gpuFiner = new();
     private readonly ShapePainter _gpuPainter;
@@ -109,7 +116,7 @@ internal sealed class SpriteTextureCache : IDisposable
         fixed (byte* data = baked.Data) id = Rlgl.LoadTexture(data, baked.Width, baked.Height, PixelFormat.UncompressedR8G8B8A8, baked.Levels);
         PictureBuffers.Return(baked.Data);
         var texture = new Texture2D { Id = id, Width = baked.Width, Height = baked.Height, Mipmaps = baked.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, Filter);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         Replace(entry, texture, baked.Scale);
     }
@@ -143,7 +150,7 @@ internal sealed class SpriteTextureCache : IDisposable
         Raylib.EndTextureMode();
         Rlgl.UnloadFramebuffer(framebuffer);
         Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, Filter);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         ScreenProjection.Apply();
         return texture;
