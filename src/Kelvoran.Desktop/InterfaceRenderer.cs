@@ -163,7 +163,7 @@ internal sealed class InterfaceRenderer
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableScissorTest();
         }
-        var texture = _sprites.Get(sprite, onScreen);
+        var texture = _sprites.Get(sprite, onScreen).Texture;
         if (clipped) Clip(_clips[^1]);
         var right = rect.X + rect.Width;
         var top = rect.Y + rect.Height;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Numerics;
 using Kelvoran.Engine;
 
 namespace Kelvoran.Desktop;
@@ -17,8 +18,11 @@ internal sealed class SpriteBaker : IDisposable
 
     private readonly record struct Job(Sprite Sprite, float Scale, int Width, int Height);
 
-    /// <summary>A painted sprite: 8-bit premultiplied RGBA, bottom row first, then its mipmap levels; no data when it must be painted on the GPU.</summary>
-    public readonly record struct Baked(Sprite Sprite, float Scale, int Width, int Height, byte[]? Data, int Levels);
+    /// <summary>
+    /// A painted sprite: 8-bit premultiplied RGBA, bottom row first, then its mipmap levels, and the polygon worth drawing
+    /// of it (<see cref="CoverPolygon"/>); no data when it must be painted on the GPU.
+    /// </summary>
+    public readonly record struct Baked(Sprite Sprite, float Scale, int Width, int Height, byte[]? Data, int Levels, Vector2[]? Cover);
 
     public SpriteBaker()
     {
@@ -71,10 +75,11 @@ internal sealed class SpriteBaker : IDisposable
         catch (Exception e) when (e is NotSupportedException or InvalidOperationException)
         {
             PictureBuffers.Return(canvas.Data);
-            return new Baked(job.Sprite, job.Scale, job.Width, job.Height, null, 0);
+            return new Baked(job.Sprite, job.Scale, job.Width, job.Height, null, 0, null);
         }
         canvas.FinishMipmaps();
-        return new Baked(job.Sprite, job.Scale, job.Width, job.Height, canvas.Data, canvas.Levels);
+        var cover = CoverPolygon.Of(canvas.Data.AsSpan(0, job.Width * job.Height * 4), job.Width, job.Height);
+        return new Baked(job.Sprite, job.Scale, job.Width, job.Height, canvas.Data, canvas.Levels, cover);
     }
 
     /// <summary>Stops painting: pictures still asked for are dropped, and those painted but not taken give their buffers back.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Kelvoran.Engine;
 using Raylib_cs;
 
@@ -27,9 +28,13 @@ internal sealed class SpriteTextureCache : IDisposable
     private readonly ShapePainter _gpuPainter;
     private readonly SpriteBaker _baker = new();
 
+    /// <summary>A sprite's texture and the polygon of it worth drawing, null for all of it.</summary>
+    public readonly record struct Picture(Texture2D Texture, Vector2[]? Cover);
+
     private sealed class Entry
     {
         public Texture2D Texture;
+        public Vector2[]? Cover;
         public float Scale;
         public float Pending;
         public bool OnGpu;
@@ -87,12 +92,12 @@ internal sealed class SpriteTextureCache : IDisposable
     public bool IsReady(Sprite sprite) => _entries.TryGetValue(sprite, out var entry) && entry.Texture.Id != 0;
 
     /// <summary>The sprite's texture; waits for it (a sprite with text is painted now) only when the sprite has none yet.</summary>
-    public Texture2D Get(Sprite sprite, float screenPixelsPerSpritePixel)
+    public Picture Get(Sprite sprite, float screenPixelsPerSpritePixel)
     {
         Want(sprite, screenPixelsPerSpritePixel);
         var entry = _entries[sprite];
         while (entry.Texture.Id == 0) Upload(_baker.Take());
-        return entry.Texture;
+        return new Picture(entry.Texture, entry.Cover);
     }
 
     private unsafe void Upload(SpriteBaker.Baked baked)
@@ -118,14 +123,15 @@ internal sealed class SpriteTextureCache : IDisposable
         var texture = new Texture2D { Id = id, Width = baked.Width, Height = baked.Height, Mipmaps = baked.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(texture, Filter);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        Replace(entry, texture, baked.Scale);
+        Replace(entry, texture, baked.Scale, baked.Cover);
     }
 
-    private static void Replace(Entry entry, Texture2D texture, float scale)
+    private static void Replace(Entry entry, Texture2D texture, float scale, Vector2[]? cover = null)
     {
         if (entry.Texture.Id != 0) Raylib.UnloadTexture(entry.Texture);
         entry.Texture = texture;
         entry.Scale = scale;
+        entry.Cover = cover;
     }
 
     /// <summary>Paints a sprite with text into a fresh texture through a framebuffer of its own, dropped afterwards.</summary>

@@ -120,8 +120,12 @@ internal sealed class WorldRenderer
         var topRight = Vector2.Transform(new Vector2(right, top), objectToScreen);
         // Off the view it would only cost its texture and the rasterizer's clipping.
         if (!_view.Overlaps(bottomLeft, bottomRight, topRight, topLeft)) return;
-        var texture = _sprites.Get(sprite, OnScreenScale(renderer, sprite, pixelsPerUnit));
-        TexturedQuad.Draw(texture, bottomLeft, bottomRight, topRight, topLeft, 0f, 1f, Premultiplied.From(renderer.Color));
+        var (texture, cover) = _sprites.Get(sprite, OnScreenScale(renderer, sprite, pixelsPerUnit));
+        var tint = Premultiplied.From(renderer.Color);
+        // Shown small, the texture is read from coarser levels whose blur reaches past the polygon's margin.
+        var texelsPerPixel = MathF.Max(texture.Width / Vector2.Distance(bottomLeft, bottomRight), texture.Height / Vector2.Distance(bottomLeft, topLeft));
+        if (cover is not null && texelsPerPixel < CoverPolygon.MostTexelsPerPixel) TexturedPolygon.Draw(texture, cover, bottomLeft, bottomRight, topLeft, tint);
+        else TexturedQuad.Draw(texture, bottomLeft, bottomRight, topRight, topLeft, 0f, 1f, tint);
         _tally.AddPicture(bottomLeft, bottomRight, topLeft, _view);
     }
 
