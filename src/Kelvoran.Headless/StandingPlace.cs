@@ -59,6 +59,10 @@ internal sealed class StandingPlace(BattleView battle)
     /// <summary>The most any orb's attraction can be at a place: the largest weight, and at least 0.</summary>
     private float _heaviest;
 
+    /// <summary>The orbs, heaviest first; used only when every orb's weight, place and radius are finite numbers.</summary>
+    private readonly int[] _heaviestFirst = new int[MaxOrbs];
+    private bool _allFinite;
+
     /// <summary>The place to drive to from <paramref name="cannonX"/>, for a cannon of top speed <paramref name="speed"/> per frame.</summary>
     public float Choose(float cannonX, float speed)
     {
@@ -125,6 +129,7 @@ internal sealed class StandingPlace(BattleView battle)
             _orbs++;
         }
 
+        OrderByWeight();
         _pickupCount = battle.PickupsOnGround(_pickupX);
 
         var beams = battle.Beams(_beamX, _beamShown);
@@ -197,14 +202,41 @@ internal sealed class StandingPlace(BattleView battle)
     private float Attraction(float x)
     {
         var best = 0f;
-        for (var i = 0; i < _orbs; i++)
+        if (!_allFinite)
         {
-            var off = MathF.Abs(x - _orbX[i]);
-            var reach = CoverShare * _orbRadius[i];
-            var cover = off <= reach ? 1f : MathF.Max(0f, 1f - (off - reach) / 1.5f) * 0.4f;
-            best = MathF.Max(best, _orbWeight[i] * cover);
+            for (var i = 0; i < _orbs; i++) best = MathF.Max(best, Draw(i, x));
+            return best;
+        }
+        // With no NaN about, the largest draw is the same in any order, and an orb draws at most its weight: once the
+        // best so far reaches the next weight, no lighter orb can draw more.
+        for (var k = 0; k < _orbs; k++)
+        {
+            var i = _heaviestFirst[k];
+            if (_orbWeight[i] <= best) break;
+            best = MathF.Max(best, Draw(i, x));
         }
         return best;
+    }
+
+    private float Draw(int orb, float x)
+    {
+        var off = MathF.Abs(x - _orbX[orb]);
+        var reach = CoverShare * _orbRadius[orb];
+        var cover = off <= reach ? 1f : MathF.Max(0f, 1f - (off - reach) / 1.5f) * 0.4f;
+        return _orbWeight[orb] * cover;
+    }
+
+    /// <summary>Puts the orbs in <see cref="_heaviestFirst"/> by weight, the heaviest first, if all their numbers are finite.</summary>
+    private void OrderByWeight()
+    {
+        _allFinite = true;
+        for (var i = 0; i < _orbs; i++)
+        {
+            if (!float.IsFinite(_orbWeight[i]) || !float.IsFinite(_orbX[i]) || !float.IsFinite(_orbRadius[i])) _allFinite = false;
+            var k = i;
+            for (; k > 0 && _orbWeight[_heaviestFirst[k - 1]] < _orbWeight[i]; k--) _heaviestFirst[k] = _heaviestFirst[k - 1];
+            _heaviestFirst[k] = i;
+        }
     }
 
     /// <summary>A pickup lying within the cannon's reach of <paramref name="x"/> is collected by driving there.</summary>
