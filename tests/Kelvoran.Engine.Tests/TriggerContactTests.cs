@@ -110,6 +110,34 @@ public class TriggerContactTests
         Assert.Equal([shot, shot], orbProbe.Contacts);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(70)]
+    public void A_trigger_moved_by_a_contact_handler_is_tested_where_it_went_for_the_rest_of_the_pass(int faraway)
+    {
+        var world = new World();
+        var first = Place<CircleTrigger>(world, "First shot", 0, 0, ShotLayer, 1u << OrbLayer);
+        var second = Place<CircleTrigger>(world, "Second shot", 0, 0, ShotLayer, 1u << OrbLayer);
+        for (var i = 0; i < faraway; i++) Place<CircleTrigger>(world, "Far shot", 1000 + 10 * i, 0, ShotLayer, 1u << OrbLayer);
+        var orb = Place<CircleTrigger>(world, "Orb", 0.5f, 0, OrbLayer, 0);
+        // Whichever shot is tested first pushes the orb away from the other.
+        first.Object.AddComponent(new PushesOnContact { Distance = 50 });
+        second.Object.AddComponent(new PushesOnContact { Distance = 50 });
+        var probes = new[] { first.Object.AddComponent<Probe>(), second.Object.AddComponent<Probe>() };
+
+        world.RunFrame(WorldSteps.Frame);
+
+        Assert.Equal(50.5f, orb.Transform.LocalPosition.X);
+        Assert.Equal(1, probes.Sum(probe => probe.Contacts.Count));
+    }
+
+    private sealed class PushesOnContact : Component
+    {
+        public float Distance;
+
+        protected override void ContactBegins(Trigger other) => other.Transform.LocalPosition += new Vector3(Distance, 0, 0);
+    }
+
     [Fact]
     public void A_pair_that_stops_being_tested_while_touching_begins_again_when_it_comes_back()
     {

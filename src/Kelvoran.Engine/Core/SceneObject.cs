@@ -58,6 +58,9 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The components as the list itself, for the engine's hot loops: no interface call per entry.</summary>
+    internal List<Component> ComponentList => _components;
+
     public bool ActiveInHierarchy
     {
         get

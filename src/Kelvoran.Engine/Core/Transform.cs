@@ -15,6 +15,9 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => _children;
 
+    /// <summary>The children as the list itself, for the engine's hot loops: no interface call per entry.</summary>
+    internal List<Transform> ChildList => _children;
+
     public Vector3 LocalPosition;
     public Vector3 LocalScale = Vector3.One;
     public float LocalRotation;
@@ -37,7 +40,7 @@ public sealed class Transform
     public Vector3 TransformPoint(Vector3 local)
     {
         var scaled = local * LocalScale;
-        var (sin, cos) = MathF.SinCos(LocalRotation * (MathF.PI / 180f));
+        var (sin, cos) = SinCosDegrees(LocalRotation);
         var rotated = new Vector3(scaled.X * cos - scaled.Y * sin, scaled.X * sin + scaled.Y * cos, scaled.Z);
         var own = rotated + LocalPosition;
         return Parent is null ? own : Parent.TransformPoint(own);
@@ -47,12 +50,20 @@ public sealed class Transform
     {
         var inParent = Parent is null ? world : Parent.InverseTransformPoint(world);
         var offset = inParent - LocalPosition;
-        var (sin, cos) = MathF.SinCos(-LocalRotation * (MathF.PI / 180f));
+        var (sin, cos) = SinCosDegrees(-LocalRotation);
         var unrotated = new Vector3(offset.X * cos - offset.Y * sin, offset.X * sin + offset.Y * cos, offset.Z);
         return new Vector3(
             LocalScale.X == 0 ? 0 : unrotated.X / LocalScale.X,
             LocalScale.Y == 0 ? 0 : unrotated.Y / LocalScale.Y,
             LocalScale.Z == 0 ? 0 : unrotated.Z / LocalScale.Z);
+    }
+
+    /// <summary>The sine and cosine of an angle in degrees. Most objects are not turned: a zero angle gives its sine (the
+    /// zero itself, with its sign) and a cosine of 1 without the library call, exactly what the call would give.</summary>
+    private static (float Sin, float Cos) SinCosDegrees(float degrees)
+    {
+        var radians = degrees * (MathF.PI / 180f);
+        return radians == 0f ? (radians, 1f) : MathF.SinCos(radians);
     }
 
     public void SetParent(Transform? parent, bool keepWorldPosition = true)

@@ -26,6 +26,12 @@ public sealed class ContactSystem
     private int _nextId = 1;
     private long _frame;
 
+    /// <summary>
+    /// Which working out of the triggers' shapes holds: a new one each pass and after each contact report, whose
+    /// handlers may move, turn or scale anything. In between, each shape is worked out once, not once per pair.
+    /// </summary>
+    private long _shapes;
+
     public ContactSystem()
     {
         for (var i = 0; i < Layers; i++) _byLayer[i] = new List<Trigger>();
@@ -83,6 +89,7 @@ public sealed class ContactSystem
     internal void Update()
     {
         _frame++;
+        _shapes++;
         RefileMovedTriggers();
         for (var layer = 0; layer < Layers; layer++)
         {
@@ -126,8 +133,8 @@ public sealed class ContactSystem
             return;
         }
 
-        _first.Measure(listA, countA, sort: false);
-        _second.Measure(listB, countB, sort: true);
+        _first.Measure(this, listA, countA, sort: false);
+        _second.Measure(this, listB, countB, sort: true);
         if (_candidates.Length < countB) _candidates = new int[Math.Max(countB, 2 * _candidates.Length)];
         for (var i = 0; i < countA; i++)
         {
@@ -146,14 +153,34 @@ public sealed class ContactSystem
     {
         if (!second.IsLive || first.Object == second.Object) return true;
         if ((first.ContactMask & (1u << second.Layer)) == 0 && (second.ContactMask & (1u << first.Layer)) == 0) return true;
-        if (!Overlap(first, second)) return true;
+        if (!ShapesOverlap(Shaped(first), Shaped(second))) return true;
         var key = first.Id < second.Id ? ((long)first.Id << 32) | (uint)second.Id : ((long)second.Id << 32) | (uint)first.Id;
         var isNew = !_touching.ContainsKey(key);
         _touching[key] = _frame;
         if (!isNew) return true;
+        _shapes++;
         Report(first, second);
         Report(second, first);
         return first.IsLive;
+    }
+
+    /// <summary>The trigger, with its shape in the world worked out for the present <see cref="_shapes"/>.</summary>
+    private Trigger Shaped(Trigger trigger)
+    {
+        if (trigger.ShapeAt == _shapes) return trigger;
+        trigger.ShapeAt = _shapes;
+        switch (trigger)
+        {
+            case CircleTrigger circle:
+                trigger.ShapeCenter = circle.WorldCenter;
+                trigger.ShapeSize = new Vector2(circle.WorldRadius, 0f);
+                break;
+            case BoxTrigger box:
+                trigger.ShapeCenter = box.WorldCenter;
+                trigger.ShapeSize = box.WorldHalfSize;
+                break;
+        }
+        return trigger;
     }
 
     /// <summary>
@@ -169,7 +196,7 @@ public sealed class ContactSystem
         private int _count;
         private float _widest;
 
-        public void Measure(List<Trigger> triggers, int count, bool sort)
+        public void Measure(ContactSystem shaper, List<Trigger> triggers, int count, bool sort)
         {
             if (Min.Length < count)
             {
@@ -183,7 +210,7 @@ public sealed class ContactSystem
             _widest = 0f;
             for (var i = 0; i < count; i++)
             {
-                var (min, max) = Reach(triggers[i]);
+                var (min, max) = Reach(shaper.Shaped(triggers[i]));
                 Min[i] = min;
                 Max[i] = max;
                 _widest = MathF.Max(_widest, max - min);
@@ -199,20 +226,9 @@ public sealed class ContactSystem
 
         private static (float Min, float Max) Reach(Trigger trigger)
         {
-            float x, half;
-            switch (trigger)
-            {
-                case CircleTrigger circle:
-                    x = circle.WorldCenter.X;
-                    half = circle.WorldRadius;
-                    break;
-                case BoxTrigger box:
-                    x = box.WorldCenter.X;
-                    half = box.WorldHalfSize.X;
-                    break;
-                default:
-                    return (float.NegativeInfinity, float.PositiveInfinity);
-            }
+            if (trigger is not (CircleTrigger or BoxTrigger)) return (float.NegativeInfinity, float.PositiveInfinity);
+            var x = trigger.ShapeCenter.X;
+            var half = trigger.ShapeSize.X;
             var min = x - half;
             var max = x + half;
             return float.IsFinite(min) && float.IsFinite(max) ? (min, max) : (float.NegativeInfinity, float.PositiveInfinity);
@@ -259,6 +275,16 @@ public sealed class ContactSystem
         (CircleTrigger c, BoxTrigger box) => CircleBox(c.WorldCenter, c.WorldRadius, box.WorldCenter, box.WorldHalfSize),
         (BoxTrigger box, CircleTrigger c) => CircleBox(c.WorldCenter, c.WorldRadius, box.WorldCenter, box.WorldHalfSize),
         (BoxTrigger b1, BoxTrigger b2) => BoxBox(b1.WorldCenter, b1.WorldHalfSize, b2.WorldCenter, b2.WorldHalfSize),
+        _ => false,
+    };
+
+    /// <summary><see cref="Overlap(Trigger, Trigger)"/> for two triggers whose shapes the pass has worked out.</summary>
+    private static bool ShapesOverlap(Trigger a, Trigger b) => (a, b) switch
+    {
+        (CircleTrigger, CircleTrigger) => CircleCircle(a.ShapeCenter, a.ShapeSize.X, b.ShapeCenter, b.ShapeSize.X),
+        (CircleTrigger, BoxTrigger) => CircleBox(a.ShapeCenter, a.ShapeSize.X, b.ShapeCenter, b.ShapeSize),
+        (BoxTrigger, CircleTrigger) => CircleBox(b.ShapeCenter, b.ShapeSize.X, a.ShapeCenter, a.ShapeSize),
+        (BoxTrigger, BoxTrigger) => BoxBox(a.ShapeCenter, a.ShapeSize, b.ShapeCenter, b.ShapeSize),
         _ => false,
     };
 

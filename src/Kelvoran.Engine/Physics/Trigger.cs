@@ -19,6 +19,13 @@ public abstract class Trigger : Component
 
     internal int Id;
 
+    /// <summary>
+    /// The shape in the world as the contact pass last worked it out (<see cref="ShapeAt"/> tells which pass): the
+    /// centre, and the radius (in x) or the half size.
+    /// </summary>
+    internal Vector2 ShapeCenter, ShapeSize;
+    internal long ShapeAt;
+
     public Vector2 WorldCenter
     {
         get

@@ -71,10 +71,12 @@ public sealed class InterfaceSystem
     /// <param name="parentRect">The rectangle <paramref name="node"/> is placed in, worked out on the way down.</param>
     private static Graphic? TopmostIn(Transform node, Vector2 point, RectF parentRect)
     {
-        if (!node.Object.Active || node.Object.IsGone) return null;
+        var target = node.Object;
+        if (!target.Active || target.IsGone) return null;
+        var components = target.ComponentList;
         // What a mask clips away is not there to be touched either.
-        if (node.Object.GetComponent<Mask>() is { Enabled: true } mask && !mask.Rect.RectIn(parentRect).Contains(point)) return null;
-        var children = node.Children;
+        if (FirstMask(components) is { Enabled: true } mask && !mask.Rect.RectIn(parentRect).Contains(point)) return null;
+        var children = node.ChildList;
         if (children.Count > 0)
         {
             var childrenRect = UiRect.ChildrenRect(node, parentRect);
@@ -84,10 +86,18 @@ public sealed class InterfaceSystem
                 if (hit is not null) return hit;
             }
         }
-        var components = node.Object.Components;
         for (var i = components.Count - 1; i >= 0; i--)
         {
             if (components[i] is Graphic { HitTarget: true, Enabled: true } graphic && graphic.Rect.RectIn(parentRect).Contains(point)) return graphic;
+        }
+        return null;
+    }
+
+    private static Mask? FirstMask(List<Component> components)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Mask mask) return mask;
         }
         return null;
     }

@@ -65,8 +65,18 @@ public sealed class UiRect : Component
     internal static RectF WholeCanvas => new(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
 
     /// <summary>The rectangle that the children of <paramref name="node"/> are placed in.</summary>
-    internal static RectF ChildrenRect(Transform node, RectF parent) => node.Object.GetComponent<UiRect>()?.RectIn(parent) ?? WholeCanvas;
+    internal static RectF ChildrenRect(Transform node, RectF parent) => On(node.Object)?.RectIn(parent) ?? WholeCanvas;
 
-    internal static RectF ParentRectOf(Transform node) =>
-        node.Parent?.Object.GetComponent<UiRect>() is { } parentRect ? parentRect.CanvasRect : WholeCanvas;
+    internal static RectF ParentRectOf(Transform node) => node.Parent is { } parent && On(parent.Object) is { } parentRect ? parentRect.CanvasRect : WholeCanvas;
+
+    /// <summary>The object's first rectangle, as <see cref="SceneObject.GetComponent{T}"/> finds it, with a plain type test.</summary>
+    internal static UiRect? On(SceneObject target)
+    {
+        var components = target.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UiRect rect) return rect;
+        }
+        return null;
+    }
 }
