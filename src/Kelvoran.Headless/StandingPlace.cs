@@ -56,12 +56,12 @@ internal sealed class StandingPlace(BattleView battle)
     private readonly float[] _orbBreakFrames = new float[MaxOrbs];
     private int _orbs;
 
-    /// <summary>The most any orb's attraction can be at a place: the largest weight, and at least 0.</summary>
-    private float _heaviest;
-
-    /// <summary>The orbs, heaviest first; used only when every orb's weight, place and radius are finite numbers.</summary>
-    private readonly int[] _heaviestFirst = new int[MaxOrbs];
+    /// <summary>Whether every orb's weight, place and radius are finite numbers: then no draw is NaN.</summary>
     private bool _allFinite;
+
+    // The places considered this frame, left to right, and how much the orbs draw the cannon to each.
+    private float[] _places = new float[64];
+    private float[] _placeAttraction = new float[64];
 
     /// <summary>The place to drive to from <paramref name="cannonX"/>, for a cannon of top speed <paramref name="speed"/> per frame.</summary>
     public float Choose(float cannonX, float speed)
@@ -69,20 +69,24 @@ internal sealed class StandingPlace(BattleView battle)
         Survey(cannonX);
 
         var left = battle.LeftBorder + BorderRoom;
-        var right = battle.RightBorder - BorderRoom;
+        var places = ListPlaces(left, battle.RightBorder - BorderRoom);
+        if (_allFinite) SpreadAttraction(left, places);
+        else
+        {
+            for (var k = 0; k < places; k++) _placeAttraction[k] = Attraction(_places[k]);
+        }
+
         var penalised = !battle.ShieldOn;
         var best = cannonX;
         var bestScore = float.MinValue;
-        for (var x = left; x <= right; x += CandidateStep)
+        for (var k = 0; k < places; k++)
         {
-            // A place is worked out only as far as it could still beat the best so far: no orb draws more than the
-            // heaviest weight, and the strike penalty only takes away. A place whose score would be NaN never wins either.
-            var pickup = PickupAttraction(x);
-            var distance = 0.01f * MathF.Abs(x - cannonX);
-            if (!(_heaviest + pickup - distance > bestScore)) continue;
-            var score = Attraction(x) + pickup - distance;
+            var x = _places[k];
+            var score = _placeAttraction[k] + PickupAttraction(x) - 0.01f * MathF.Abs(x - cannonX);
             if (penalised)
             {
+                // The strike penalty only takes away: a place that cannot beat the best so far without it is not
+                // worth working it out for, and one whose score is NaN never wins either.
                 if (!(score > bestScore)) continue;
                 score -= StrikePenalty(cannonX, x, speed);
             }
@@ -95,6 +99,43 @@ internal sealed class StandingPlace(BattleView battle)
         return best;
     }
 
+    /// <summary>Lists the places from <paramref name="left"/> to <paramref name="right"/> a step apart; returns how many.</summary>
+    private int ListPlaces(float left, float right)
+    {
+        var count = 0;
+        for (var x = left; x <= right; x += CandidateStep)
+        {
+            if (count == _places.Length)
+            {
+                Array.Resize(ref _places, 2 * count);
+                Array.Resize(ref _placeAttraction, 2 * count);
+            }
+            _places[count++] = x;
+        }
+        return count;
+    }
+
+    /// <summary>
+    /// Each place's attraction, orb by orb over the places near it. With no NaN about, the largest draw is the same
+    /// in any order, and an orb draws nothing two units beyond its reach (its draw fades out 1.5 units beyond).
+    /// </summary>
+    private void SpreadAttraction(float left, int places)
+    {
+        Array.Clear(_placeAttraction, 0, places);
+        for (var i = 0; i < _orbs; i++)
+        {
+            var reach = CoverShare * _orbRadius[i] + 2f;
+            var low = _orbX[i] - reach;
+            var high = _orbX[i] + reach;
+            // One step of room on the left for the places' rounding.
+            var from = (int)Math.Clamp(MathF.Floor((low - left) / CandidateStep) - 1f, 0f, places);
+            for (var k = from; k < places && _places[k] <= high; k++)
+            {
+                if (_places[k] >= low) _placeAttraction[k] = MathF.Max(_placeAttraction[k], Draw(i, _places[k]));
+            }
+        }
+    }
+
     /// <summary>Orbs alive at the last choice.</summary>
     public int Orbs => _orbs;
 
@@ -103,7 +144,7 @@ internal sealed class StandingPlace(BattleView battle)
     {
         _threats = 0;
         _orbs = 0;
-        _heaviest = 0f;
+        _allFinite = true;
         var m = battle.OrbSpeed;
         var damagePerFrame = battle.FireDamagePerFrame;
         for (var i = 0; i < battle.OrbSlots; i++)
@@ -122,14 +163,13 @@ internal sealed class StandingPlace(BattleView battle)
             var urgency = 1f / (1f + MathF.Min(landing, 600f) / 45f);
             var feasible = breakFrames < landing ? 1f : 0.6f;
             _orbWeight[_orbs] = urgency * feasible / (1f + 0.05f * MathF.Abs(position.X - cannonX));
-            _heaviest = MathF.Max(_heaviest, _orbWeight[_orbs]);
+            if (!float.IsFinite(_orbWeight[_orbs]) || !float.IsFinite(position.X) || !float.IsFinite(orb.Radius)) _allFinite = false;
 
             if (!battle.ShieldLineUp && landing < Foresight) AddThreat(landingX, landing - LandingSlack, landing + LandingSlack, _orbs);
             if (orb.Black && moving && !battle.BeamsOff) AddBeam(orb, position, landing, m);
             _orbs++;
         }
 
-        OrderByWeight();
         _pickupCount = battle.PickupsOnGround(_pickupX);
 
         var beams = battle.Beams(_beamX, _beamShown);
@@ -202,19 +242,7 @@ internal sealed class StandingPlace(BattleView battle)
     private float Attraction(float x)
     {
         var best = 0f;
-        if (!_allFinite)
-        {
-            for (var i = 0; i < _orbs; i++) best = MathF.Max(best, Draw(i, x));
-            return best;
-        }
-        // With no NaN about, the largest draw is the same in any order, and an orb draws at most its weight: once the
-        // best so far reaches the next weight, no lighter orb can draw more.
-        for (var k = 0; k < _orbs; k++)
-        {
-            var i = _heaviestFirst[k];
-            if (_orbWeight[i] <= best) break;
-            best = MathF.Max(best, Draw(i, x));
-        }
+        for (var i = 0; i < _orbs; i++) best = MathF.Max(best, Draw(i, x));
         return best;
     }
 
@@ -224,19 +252,6 @@ internal sealed class StandingPlace(BattleView battle)
         var reach = CoverShare * _orbRadius[orb];
         var cover = off <= reach ? 1f : MathF.Max(0f, 1f - (off - reach) / 1.5f) * 0.4f;
         return _orbWeight[orb] * cover;
-    }
-
-    /// <summary>Puts the orbs in <see cref="_heaviestFirst"/> by weight, the heaviest first, if all their numbers are finite.</summary>
-    private void OrderByWeight()
-    {
-        _allFinite = true;
-        for (var i = 0; i < _orbs; i++)
-        {
-            if (!float.IsFinite(_orbWeight[i]) || !float.IsFinite(_orbX[i]) || !float.IsFinite(_orbRadius[i])) _allFinite = false;
-            var k = i;
-            for (; k > 0 && _orbWeight[_heaviestFirst[k - 1]] < _orbWeight[i]; k--) _heaviestFirst[k] = _heaviestFirst[k - 1];
-            _heaviestFirst[k] = i;
-        }
     }
 
     /// <summary>A pickup lying within the cannon's reach of <paramref name="x"/> is collected by driving there.</summary>

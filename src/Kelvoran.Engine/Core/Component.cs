@@ -9,7 +9,7 @@ public abstract class Component
     private SceneObject? _object;
 
     /// <summary>The scene object this component is attached to.</summary>
-    public SceneObject Object => _object ?? throw new InvalidOperationException("The component is not attached to a scene object.");
+    public SceneObject Object => _object ?? NotAttached();
 
     public Transform Transform => Object.Transform;
     public World World => Object.World;
@@ -46,4 +46,7 @@ public abstract class Component
     protected internal virtual void ContactBegins(Trigger other) { }
 
     public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
+
+    // Thrown from here, so that the hot Object getter stays small enough to be inlined.
+    private static SceneObject NotAttached() => throw new InvalidOperationException("The component is not attached to a scene object.");
 }

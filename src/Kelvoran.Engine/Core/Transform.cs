@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Kelvoran.Engine;
 
@@ -60,6 +61,7 @@ public sealed class Transform
 
     /// <summary>The sine and cosine of an angle in degrees. Most objects are not turned: a zero angle gives its sine (the
     /// zero itself, with its sign) and a cosine of 1 without the library call, exactly what the call would give.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static (float Sin, float Cos) SinCosDegrees(float degrees)
     {
         var radians = degrees * (MathF.PI / 180f);

@@ -74,12 +74,27 @@ public sealed class InterfaceSystem
         var target = node.Object;
         if (!target.Active || target.IsGone) return null;
         var components = target.ComponentList;
+        Mask? mask = null;
+        UiRect? rect = null;
+        for (var i = 0; i < components.Count && (mask is null || rect is null); i++)
+        {
+            switch (components[i])
+            {
+                case Mask first: mask ??= first; break;
+                case UiRect first: rect ??= first; break;
+            }
+        }
         // What a mask clips away is not there to be touched either.
-        if (FirstMask(components) is { Enabled: true } mask && !mask.Rect.RectIn(parentRect).Contains(point)) return null;
+        if (mask is { Enabled: true })
+        {
+            // The object's first rectangle, or one added now if it had none.
+            rect = mask.Rect;
+            if (!rect.RectIn(parentRect).Contains(point)) return null;
+        }
         var children = node.ChildList;
         if (children.Count > 0)
         {
-            var childrenRect = UiRect.ChildrenRect(node, parentRect);
+            var childrenRect = rect?.RectIn(parentRect) ?? UiRect.WholeCanvas;
             for (var i = children.Count - 1; i >= 0; i--)
             {
                 var hit = TopmostIn(children[i], point, childrenRect);
@@ -89,15 +104,6 @@ public sealed class InterfaceSystem
         for (var i = components.Count - 1; i >= 0; i--)
         {
             if (components[i] is Graphic { HitTarget: true, Enabled: true } graphic && graphic.Rect.RectIn(parentRect).Contains(point)) return graphic;
-        }
-        return null;
-    }
-
-    private static Mask? FirstMask(List<Component> components)
-    {
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Mask mask) return mask;
         }
         return null;
     }

@@ -64,9 +64,6 @@ public sealed class UiRect : Component
     /// <summary>The whole canvas: the rectangle of an element with no parent, or whose parent has no rectangle.</summary>
     internal static RectF WholeCanvas => new(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
 
-    /// <summary>The rectangle that the children of <paramref name="node"/> are placed in.</summary>
-    internal static RectF ChildrenRect(Transform node, RectF parent) => On(node.Object)?.RectIn(parent) ?? WholeCanvas;
-
     internal static RectF ParentRectOf(Transform node) => node.Parent is { } parent && On(parent.Object) is { } parentRect ? parentRect.CanvasRect : WholeCanvas;
 
     /// <summary>The object's first rectangle, as <see cref="SceneObject.GetComponent{T}"/> finds it, with a plain type test.</summary>
