@@ -37,27 +37,17 @@ internal sealed class FontSet : ITextMeasure, IDisposable
 
     public static string FontPath => Path.Combine(AppContext.BaseDirectory, "fonts", FileName);
 
-    /// <summary>Loads the font next to the executable; needs an open window.</summary>
-    public static FontSet Load()
-    {
-        var path = FontPath;
-        if (!File.Exists(path)) throw new FileNotFoundException($"The game's font is missing: {path}", path);
-        var font = Raylib.LoadFontEx(path, BaseSize, Codepoints, Codepoints.Length);
-        if (font.GlyphCount != Codepoints.Length) throw new InvalidDataException($"The font {path} could not be loaded.");
-        font.Texture = PremultipliedMipmapped(font.Texture);
-        return new FontSet(font);
-    }
+    /// <summary>
+    /// Starts rasterising the font next to the executable on a background thread, so that it is done while the window
+    /// opens; <see cref="Load"/> then only uploads it.
+    /// </summary>
+    public static Task<FontAtlas> RasteriseInBackground() => Task.Run(() => FontAtlas.Rasterise(FontPath, BaseSize, Codepoints));
 
-    private static Texture2D PremultipliedMipmapped(Texture2D atlas)
+    /// <summary>Uploads the rasterised font as the window's; needs an open window. Throws what the rasterising threw.</summary>
+    public static FontSet Load(Task<FontAtlas> rasterising)
     {
-        var image = Raylib.LoadImageFromTexture(atlas);
-        Raylib.ImageAlphaPremultiply(ref image);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.UnloadTexture(atlas);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        return texture;
+        using var atlas = rasterising.GetAwaiter().GetResult();
+        return new FontSet(atlas.Upload());
     }
 
     public float WidthInLineHeights(string line) => Raylib.MeasureTextEx(_font, line, BaseSize, 0).X / BaseSize;

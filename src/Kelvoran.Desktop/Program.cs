@@ -96,6 +96,8 @@ internal static class Program
 
     private static int Run(DesktopOptions options)
     {
+        // The font rasterises while the store, the backend and the window open.
+        var fontAtlas = FontSet.RasteriseInBackground();
         var screenshot = options.ScreenshotPath is null ? null : Attempt(() => ScreenshotFile.Prepare(options.ScreenshotPath));
         var folder = Attempt(() => DataFolder.Resolve(options.DataDir));
         using var logFile = OpenLog(Path.Combine(folder, DataFolder.LogFileName));
@@ -122,7 +124,7 @@ internal static class Program
 
         using var window = Attempt(() => GameWindow.Open(world.Display.VerticalSync, options.Msaa));
         perfLog?.WindowOpened();
-        using var font = Attempt(FontSet.Load);
+        using var font = Attempt(() => FontSet.Load(fontAtlas));
         using var sprites = new SpriteTextureCache(new ShapePainter(font));
         using var texts = new TextTextureCache(font);
         // A recording takes the mixer's sound instead of the speakers.

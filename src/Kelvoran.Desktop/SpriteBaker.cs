@@ -7,14 +7,18 @@ namespace Kelvoran.Desktop;
 /// <summary>
 /// Paints sprites into memory on background threads, so that a picture is ready before it is needed and the window's
 /// frames never wait for one to be redrawn larger. The window's thread asks, then takes the finished pictures and
-/// uploads them as textures, a few each frame.
+/// uploads them as textures, a few each frame. Quick first pictures, which a frame may be waiting for, are painted
+/// before any other asked for.
 /// </summary>
 internal sealed class SpriteBaker : IDisposable
 {
-    private readonly BlockingCollection<Job> _jobs = new();
+    private readonly ConcurrentQueue<Job> _firstJobs = new();
+    private readonly ConcurrentQueue<Job> _jobs = new();
+    private readonly SemaphoreSlim _asked = new(0);
     private readonly ConcurrentQueue<Baked> _done = new();
     private readonly SemaphoreSlim _arrived = new(0);
     private readonly Thread[] _workers;
+    private volatile bool _stopping;
 
     private readonly record struct Job(Sprite Sprite, float Scale, int Width, int Height);
 
@@ -34,8 +38,15 @@ internal sealed class SpriteBaker : IDisposable
         }
     }
 
-    /// <summary>Asks for the sprite painted at <paramref name="scale"/> texture pixels per sprite pixel, <paramref name="width"/> × <paramref name="height"/> large.</summary>
-    public void Request(Sprite sprite, float scale, int width, int height) => _jobs.Add(new Job(sprite, scale, width, height));
+    /// <summary>
+    /// Asks for the sprite painted at <paramref name="scale"/> texture pixels per sprite pixel, <paramref name="width"/> ×
+    /// <paramref name="height"/> large; <paramref name="first"/> puts it ahead of every picture asked for without it.
+    /// </summary>
+    public void Request(Sprite sprite, float scale, int width, int height, bool first = false)
+    {
+        (first ? _firstJobs : _jobs).Enqueue(new Job(sprite, scale, width, height));
+        _asked.Release();
+    }
 
     /// <summary>A finished picture, if one is waiting.</summary>
     public bool TryTake(out Baked baked)
@@ -57,8 +68,14 @@ internal sealed class SpriteBaker : IDisposable
     private void Work()
     {
         var painter = new ShapePainter(null);
-        foreach (var job in _jobs.GetConsumingEnumerable())
+        while (true)
         {
+            // Each request releases the semaphore once, so a woken worker has a job waiting for it, unless it is told to
+            // stop; another worker may take the one it looked at, so it looks again.
+            _asked.Wait();
+            if (_stopping) return;
+            Job job;
+            while (!_firstJobs.TryDequeue(out job) && !_jobs.TryDequeue(out job)) Thread.Yield();
             _done.Enqueue(Paint(painter, job));
             _arrived.Release();
         }
@@ -85,17 +102,15 @@ internal sealed class SpriteBaker : IDisposable
     /// <summary>Stops painting: pictures still asked for are dropped, and those painted but not taken give their buffers back.</summary>
     public void Dispose()
     {
-        _jobs.CompleteAdding();
-        while (_jobs.TryTake(out _))
-        {
-        }
+        _stopping = true;
+        _asked.Release(_workers.Length);
         // A painter may be waiting for a buffer that a finished picture still holds.
         foreach (var worker in _workers)
         {
             while (!worker.Join(10)) ReturnFinished();
         }
         ReturnFinished();
-        _jobs.Dispose();
+        _asked.Dispose();
         _arrived.Dispose();
     }
 

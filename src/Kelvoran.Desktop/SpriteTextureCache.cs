@@ -7,7 +7,9 @@ namespace Kelvoran.Desktop;
 
 /// <summary>
 /// Each sprite's texture, mipmapped, kept per sprite instance. Sprites are painted on background threads
-/// (<see cref="SpriteBaker"/>); a frame waits only for a sprite that has no texture at all. When a sprite is shown
+/// (<see cref="SpriteBaker"/>); a frame waits only for a sprite that has no texture at all, and a large one is first
+/// painted quickly at the screen's own resolution, ahead of the rest, so that the wait is short (a scene's start asks
+/// for dozens at once); its finer texture follows like any other. When a sprite is shown
 /// larger than its texture carries crisply, it keeps its texture while a finer one is painted, which replaces it a
 /// frame or two later. Sprites with text are painted on the GPU, a finer one at most once a frame.
 /// </summary>
@@ -84,8 +86,15 @@ internal sealed class SpriteTextureCache : IDisposable
             entry.Pending = scale;
             return;
         }
+        // A frame may wait for a sprite's first picture, so that one is painted ahead of finer ones.
+        var first = entry.Texture.Id == 0 && entry.Pending == 0;
+        if (first && TextureScale.Draft(sprite.Width, sprite.Height, scale) is { } draft)
+        {
+            _baker.Request(sprite, draft, TextureScale.Side(sprite.Width, draft), TextureScale.Side(sprite.Height, draft), first: true);
+            first = false;
+        }
         entry.Pending = scale;
-        _baker.Request(sprite, scale, TextureScale.Side(sprite.Width, scale), TextureScale.Side(sprite.Height, scale));
+        _baker.Request(sprite, scale, TextureScale.Side(sprite.Width, scale), TextureScale.Side(sprite.Height, scale), first);
     }
 
     /// <summary>Whether the sprite has a texture, so that drawing it paints nothing now.</summary>

@@ -21,6 +21,16 @@ internal static class TextureScale
         return MathF.Min(stepped, cap);
     }
 
+    /// <summary>Texture pixels of a picture above which a sprite with no texture yet gets a quick first one.</summary>
+    public const int DraftPixels = 128 * 128;
+
+    /// <summary>
+    /// The scale of a quick first picture for a sprite painted at <paramref name="scale"/>: the screen's own resolution, a
+    /// quarter of the pixels, without the supersampling; null when the picture is small enough to wait for as it is.
+    /// </summary>
+    public static float? Draft(int width, int height, float scale) =>
+        (long)Side(width, scale) * Side(height, scale) > DraftPixels ? scale / Supersample : null;
+
     /// <summary>Texture pixels along a side of <paramref name="spritePixels"/> sprite pixels at <paramref name="scale"/>.</summary>
     public static int Side(int spritePixels, float scale) => Math.Clamp((int)MathF.Ceiling(spritePixels * scale), 1, MaxSide);
 }

@@ -1,0 +1,74 @@
+using Raylib_cs;
+
+namespace Kelvoran.Desktop;
+
+/// <summary>
+/// A font's glyphs and their atlas rasterised in memory, which needs no window: the same glyphs, cells and atlas the
+/// window's own font loader makes, with the atlas premultiplied, so that only the upload is left for the window's thread.
+/// </summary>
+internal sealed unsafe class FontAtlas : IDisposable
+{
+    /// <summary>Pixels kept clear around each glyph's cell, as the window's loader keeps them.</summary>
+    private const int Padding = 4;
+
+    private readonly int _size;
+    private readonly int _count;
+    private GlyphInfo* _glyphs;
+    private Rectangle* _cells;
+    private Image _image;
+
+    private FontAtlas(int size, int count, GlyphInfo* glyphs, Rectangle* cells, Image image)
+    {
+        _size = size;
+        _count = count;
+        _glyphs = glyphs;
+        _cells = cells;
+        _image = image;
+    }
+
+    /// <summary>Rasterises the font file at <paramref name="size"/> pixels for the codepoints; throws IOException or InvalidDataException when it cannot.</summary>
+    public static FontAtlas Rasterise(string path, int size, int[] codepoints)
+    {
+        if (!File.Exists(path)) throw new FileNotFoundException($"The game's font is missing: {path}", path);
+        var file = File.ReadAllBytes(path);
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(data, file.Length, size, points, codepoints.Length, FontType.Default);
+        }
+        if (glyphs is null) throw new InvalidDataException($"The font {path} could not be loaded.");
+        Rectangle* cells;
+        var image = Raylib.GenImageFontAtlas(glyphs, &cells, codepoints.Length, size, Padding, 0);
+        // As the window's loader does, each glyph's own picture becomes its cell of the atlas.
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = Raylib.ImageFromImage(image, cells[i]);
+        }
+        Raylib.ImageAlphaPremultiply(&image);
+        return new FontAtlas(size, codepoints.Length, glyphs, cells, image);
+    }
+
+    /// <summary>The font with the atlas uploaded as its mipmapped texture; the glyphs and cells pass to the font. Needs an open window.</summary>
+    public Font Upload()
+    {
+        var texture = Raylib.LoadTextureFromImage(_image);
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        var font = new Font { BaseSize = _size, GlyphCount = _count, GlyphPadding = Padding, Texture = texture, Recs = _cells, Glyphs = _glyphs };
+        _glyphs = null;
+        _cells = null;
+        return font;
+    }
+
+    public void Dispose()
+    {
+        if (_glyphs is not null) Raylib.UnloadFontData(_glyphs, _count);
+        if (_cells is not null) Raylib.MemFree(_cells);
+        _glyphs = null;
+        _cells = null;
+        if (_image.Data is not null) Raylib.UnloadImage(_image);
+        _image = default;
+    }
+}
