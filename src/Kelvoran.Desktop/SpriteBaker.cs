@@ -24,7 +24,7 @@ internal sealed class SpriteBaker : IDisposable
 
     /// <summary>
     /// A painted sprite: 8-bit premultiplied RGBA, bottom row first, then its mipmap levels, and the polygon worth drawing
-    /// of it (<see cref="CoverPolygon"/>); no data when it must be painted on the GPU.
+    /// of it (<see cref="PictureCover"/>); no data when it must be painted on the GPU.
     /// </summary>
     public readonly record struct Baked(Sprite Sprite, float Scale, int Width, int Height, byte[]? Data, int Levels, Vector2[]? Cover);
 
@@ -95,7 +95,7 @@ internal sealed class SpriteBaker : IDisposable
             return new Baked(job.Sprite, job.Scale, job.Width, job.Height, null, 0, null);
         }
         canvas.FinishMipmaps();
-        var cover = CoverPolygon.Of(canvas.Data.AsSpan(0, job.Width * job.Height * 4), job.Width, job.Height);
+        var cover = PictureCover.Of(canvas.Data.AsSpan(0, job.Width * job.Height * 4), job.Width, job.Height);
         return new Baked(job.Sprite, job.Scale, job.Width, job.Height, canvas.Data, canvas.Levels, cover);
     }
 

@@ -30,7 +30,7 @@ internal sealed class SpriteTextureCache : IDisposable
     private readonly ShapePainter _gpuPainter;
     private readonly SpriteBaker _baker = new();
 
-    /// <summary>A sprite's texture and the polygon of it worth drawing, null for all of it.</summary>
+    /// <summary>A sprite's texture and the quads of it worth drawing (<see cref="PictureCover"/>), null for all of it.</summary>
     public readonly record struct Picture(Texture2D Texture, Vector2[]? Cover);
 
     private sealed class Entry

@@ -124,7 +124,7 @@ internal sealed class WorldRenderer
         var tint = Premultiplied.From(renderer.Color);
         // Shown small, the texture is read from coarser levels whose blur reaches past the polygon's margin.
         var texelsPerPixel = MathF.Max(texture.Width / Vector2.Distance(bottomLeft, bottomRight), texture.Height / Vector2.Distance(bottomLeft, topLeft));
-        if (cover is not null && texelsPerPixel < CoverPolygon.MostTexelsPerPixel) TexturedPolygon.Draw(texture, cover, bottomLeft, bottomRight, topLeft, tint);
+        if (cover is not null && texelsPerPixel < PictureCover.MostTexelsPerPixel) TexturedCover.Draw(texture, cover, bottomLeft, bottomRight, topLeft, tint);
         else TexturedQuad.Draw(texture, bottomLeft, bottomRight, topRight, topLeft, 0f, 1f, tint);
         _tally.AddPicture(bottomLeft, bottomRight, topLeft, _view);
     }
