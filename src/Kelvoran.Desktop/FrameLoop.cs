@@ -44,7 +44,10 @@ internal sealed class FrameLoop(World world, GameWindow window, WorldRenderer wo
             perfLog?.UpdateDone();
 
             window.BeginFrame();
-            worldRenderer.Draw(world, window.View);
+            // Everything the frame shows is asked for before anything is drawn.
+            worldRenderer.Prepare(world, window.View);
+            interfaceRenderer.Prepare(world, window.View);
+            worldRenderer.Draw();
             interfaceRenderer.Draw(world, window.View);
             window.DrawBars();
             perfLog?.SubmissionDone(worldRenderer.Tally + interfaceRenderer.Tally);

@@ -43,6 +43,42 @@ internal sealed class InterfaceRenderer
     /// <summary>What the last frame drew.</summary>
     public DrawTally Tally => _tally;
 
+    /// <summary>
+    /// Asks for every picture the interface will draw this frame before anything is drawn, as the world's renderer does:
+    /// missing ones are painted side by side with the world's, and those with text while the frame is still empty.
+    /// </summary>
+    public void Prepare(World world, Letterbox view)
+    {
+        if (view.IsEmpty) return;
+        _scale = Canvas.Scale(world.Display);
+        var count = SortCanvases(world.Canvases);
+        for (var i = 0; i < count; i++)
+        {
+            var canvas = _order[i];
+            if (!canvas.IsGone && canvas.Enabled && canvas.Object.ActiveInHierarchy) Want(canvas.Transform, canvas);
+        }
+        Array.Clear(_order, 0, count);
+    }
+
+    /// <summary>Asks for the pictures of the node and its children that <see cref="Walk"/> will draw.</summary>
+    private void Want(Transform node, Canvas canvas)
+    {
+        var target = node.Object;
+        if (!target.Active || target.IsGone) return;
+        var own = target.GetComponent<Canvas>();
+        if (own is not null && own != canvas) return;
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Image { Enabled: true, Sprite: { } sprite } image && image.Color.A > 0 && Place(image, sprite, out _, out var onScreen))
+            {
+                _sprites.Want(sprite, onScreen);
+            }
+        }
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) Want(children[i], canvas);
+    }
+
     public void Draw(World world, Letterbox view)
     {
         _tally = default;
@@ -153,9 +189,7 @@ internal sealed class InterfaceRenderer
             _tally.AddPicture(corner, corner + new Vector2(size.X, 0), corner + new Vector2(0, size.Y), _view);
             return;
         }
-        if (image.PreserveAspect) rect = Fit(rect, sprite.Width / (float)sprite.Height);
-        if (rect.Width == 0 || rect.Height == 0) return;
-        var onScreen = MathF.Max(MathF.Abs(rect.Width) / sprite.Width, MathF.Abs(rect.Height) / sprite.Height) * _scale;
+        if (!Place(image, sprite, out rect, out var onScreen)) return;
         // Rendering a new texture honours the scissor too: a mask is lifted while one is drawn.
         var clipped = _clips.Count > 0 && !_sprites.IsReady(sprite);
         if (clipped)
@@ -174,6 +208,15 @@ internal sealed class InterfaceRenderer
         TexturedQuad.Draw(texture, bottomLeft, bottomRight, topRight, topLeft, 0f, 1f, tint);
         if (image == _hoveredImage) TexturedQuad.Draw(texture, bottomLeft, bottomRight, topRight, topLeft, 0f, 1f, HoverGlow);
         _tally.AddPicture(bottomLeft, bottomRight, topLeft, _view);
+    }
+
+    /// <summary>Where the image shows its sprite, and how many screen pixels a sprite pixel covers there; false when the place is empty.</summary>
+    private bool Place(Image image, Sprite sprite, out RectF rect, out float onScreen)
+    {
+        rect = image.Rect.CanvasRect;
+        if (image.PreserveAspect) rect = Fit(rect, sprite.Width / (float)sprite.Height);
+        onScreen = MathF.Max(MathF.Abs(rect.Width) / sprite.Width, MathF.Abs(rect.Height) / sprite.Height) * _scale;
+        return rect.Width != 0 && rect.Height != 0;
     }
 
     /// <summary>The largest rectangle of the given aspect centred in <paramref name="rect"/>.</summary>

@@ -26,47 +26,68 @@ internal sealed class WorldRenderer
 
     private DrawTally _tally;
     private Letterbox _view;
+    private Camera? _camera;
+    private float _pixelsPerUnit;
+    private Matrix3x2 _worldToScreen;
+    private int _count;
 
     /// <summary>What the last frame drew.</summary>
     public DrawTally Tally => _tally;
 
-    public void Draw(World world, Letterbox view)
+    /// <summary>
+    /// Asks for every picture and text of the frame before anything is drawn, on screen or not: the missing sprites are
+    /// painted side by side, and whatever is drawn into a texture (texts, sprites with text) is drawn while the frame is
+    /// still empty. Switching the render target later would make a software rasterizer finish the half-drawn frame first.
+    /// </summary>
+    public void Prepare(World world, Letterbox view)
     {
         _tally = default;
         _view = view;
         _texts.BeginFrame();
+        _count = 0;
         var camera = world.MainCamera;
         if (camera is null || view.IsEmpty || camera.OrthographicSize <= 0)
         {
-            Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, Premultiplied.From(Kelvoran.Engine.Color.Black));
+            _camera = null;
             return;
         }
-        var pixelsPerUnit = view.Height / (2f * camera.OrthographicSize);
+        _camera = camera;
+        _pixelsPerUnit = view.Height / (2f * camera.OrthographicSize);
         var cameraPosition = camera.Transform.Position;
-        var worldToScreen = Matrix3x2.CreateTranslation(-cameraPosition.X, -cameraPosition.Y)
+        _worldToScreen = Matrix3x2.CreateTranslation(-cameraPosition.X, -cameraPosition.Y)
             * Matrix3x2.CreateRotation(-camera.Transform.Rotation * (MathF.PI / 180f))
-            * Matrix3x2.CreateScale(pixelsPerUnit, -pixelsPerUnit)
+            * Matrix3x2.CreateScale(_pixelsPerUnit, -_pixelsPerUnit)
             * Matrix3x2.CreateTranslation(view.X + view.Width / 2f, view.Y + view.Height / 2f);
 
-        var count = Queue(world.Renderers);
-        _queue.AsSpan(0, count).Sort(DrawOrder.Comparison);
-        // Every picture and text of the frame is asked for before anything is drawn, on screen or not: the missing sprites
-        // are painted side by side, and whatever is drawn into a texture (texts, sprites with text) is drawn while the
-        // frame is still empty. Switching the render target later would make a software rasterizer finish the half-drawn
-        // frame first.
+        _count = Queue(world.Renderers);
+        _queue.AsSpan(0, _count).Sort(DrawOrder.Comparison);
         _sprites.BeginFrame();
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < _count; i++)
         {
             switch (_queue[i].Renderer)
             {
                 case SpriteRenderer { Sprite: { } sprite } renderer:
-                    _sprites.Want(sprite, OnScreenScale(renderer, sprite, pixelsPerUnit));
+                    _sprites.Want(sprite, OnScreenScale(renderer, sprite, _pixelsPerUnit));
                     break;
                 case TextMesh text:
-                    Bake(text, pixelsPerUnit, out _, out _);
+                    Bake(text, _pixelsPerUnit, out _, out _);
                     break;
             }
         }
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> asked for, through the camera it found.</summary>
+    public void Draw()
+    {
+        var view = _view;
+        if (_camera is not { } camera)
+        {
+            Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, Premultiplied.From(Kelvoran.Engine.Color.Black));
+            return;
+        }
+        var count = _count;
+        var pixelsPerUnit = _pixelsPerUnit;
+        var worldToScreen = _worldToScreen;
         Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, Premultiplied.From(camera.BackgroundColor.WithAlpha(1f)));
         for (var i = 0; i < count; i++)
         {
@@ -81,6 +102,7 @@ internal sealed class WorldRenderer
             }
         }
         Array.Clear(_queue, 0, count);
+        _camera = null;
     }
 
     private int Queue(IReadOnlyList<Renderer> renderers)
