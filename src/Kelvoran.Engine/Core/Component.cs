@@ -8,6 +8,15 @@ public abstract class Component
 {
     private SceneObject? _object;
 
+    protected Component()
+    {
+    }
+
+    private protected Component(bool isGraphic) => IsGraphic = isGraphic;
+
+    /// <summary>An interface <see cref="Ui.Graphic"/>: the hit test, which looks at every component of the interface each frame, tells them by this instead of a type test.</summary>
+    internal bool IsGraphic { get; }
+
     /// <summary>The scene object this component is attached to.</summary>
     public SceneObject Object => _object ?? NotAttached();
 

@@ -19,8 +19,10 @@ internal static class GoneEntries
             if (span[middle].Sequence < earliestGone) low = middle + 1;
             else high = middle;
         }
+        // Entries are moved only from the first gone one on: every move of a reference costs a write barrier.
         var kept = low;
-        for (var i = low; i < span.Length; i++)
+        while (kept < span.Length && !span[kept].IsGone) kept++;
+        for (var i = kept + 1; i < span.Length; i++)
         {
             if (!span[i].IsGone) span[kept++] = span[i];
         }
@@ -39,8 +41,9 @@ internal static class GoneEntries
             else high = middle;
         }
         var kept = low;
-        var keptBeforeBoundary = Math.Min(low, boundary);
-        for (var i = low; i < span.Length; i++)
+        while (kept < span.Length && !span[kept].IsGone) kept++;
+        var keptBeforeBoundary = Math.Min(kept, boundary);
+        for (var i = kept + 1; i < span.Length; i++)
         {
             if (span[i].IsGone) continue;
             if (i < boundary) keptBeforeBoundary++;

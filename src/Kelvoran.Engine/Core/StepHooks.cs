@@ -6,10 +6,19 @@ namespace Kelvoran.Engine;
 /// <summary>Which component types have a frame step or a late step of their own, found once per type (worlds on several threads share it).</summary>
 internal static class StepHooks
 {
-    private static readonly ConcurrentDictionary<Type, bool> Known = new();
+    [Flags]
+    public enum Hooks
+    {
+        None = 0,
+        Step = 1,
+        LateStep = 2,
+    }
 
-    public static bool Steps(Component component) => Known.GetOrAdd(component.GetType(), static type =>
-        Overrides(type, nameof(Component.Step)) || Overrides(type, nameof(Component.LateStep)));
+    private static readonly ConcurrentDictionary<Type, Hooks> Known = new();
+
+    public static Hooks Of(Component component) => Known.GetOrAdd(component.GetType(), static type =>
+        (Overrides(type, nameof(Component.Step)) ? Hooks.Step : Hooks.None) |
+        (Overrides(type, nameof(Component.LateStep)) ? Hooks.LateStep : Hooks.None));
 
     private static bool Overrides(Type type, string hook)
     {

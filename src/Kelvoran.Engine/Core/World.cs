@@ -16,10 +16,11 @@ public sealed class World
     private readonly List<Component> _components = new(512);
 
     /// <summary>
-    /// The components with a frame step or a late step of their own, in creation order: most have neither, and calling
-    /// them all would cost a third of a frame.
+    /// The components with a frame step, and those with a late step, of their own, in creation order: most have
+    /// neither, few have a late step, and calling them all would cost a third of a frame.
     /// </summary>
     private readonly List<Component> _stepping = new(256);
+    private readonly List<Component> _lateStepping = new(16);
     private readonly List<Component> _pendingSetUp = new(64);
     private readonly List<SceneObject> _removals = new(64);
     private readonly List<Renderer> _renderers = new(256);
@@ -114,8 +115,8 @@ public sealed class World
         Input.BeginFrame();
         Interface.HandleInput();
         RunSetUps();
-        RunSteps(late: false);
-        RunSteps(late: true);
+        RunSteps(_stepping, late: false);
+        RunSteps(_lateStepping, late: true);
         Contacts.Update();
         RunAnimators();
         Audio.Update(Time.UnscaledDeltaTime);
@@ -149,12 +150,12 @@ public sealed class World
         _knownWaitingAt = _activationChanges == changesBefore ? changesBefore : -1;
     }
 
-    private void RunSteps(bool late)
+    private static void RunSteps(List<Component> stepping, bool late)
     {
-        var count = _stepping.Count;
+        var count = stepping.Count;
         for (var i = 0; i < count; i++)
         {
-            var component = _stepping[i];
+            var component = stepping[i];
             if (!component.IsSetUp || !component.Enabled || component.IsGone) continue;
             if (!component.Object.ActiveInHierarchy) continue;
             if (late) component.LateStep();
@@ -237,7 +238,9 @@ public sealed class World
     {
         component.Sequence = _nextSequence++;
         _components.Add(component);
-        if (StepHooks.Steps(component)) _stepping.Add(component);
+        var hooks = StepHooks.Of(component);
+        if ((hooks & StepHooks.Hooks.Step) != 0) _stepping.Add(component);
+        if ((hooks & StepHooks.Hooks.LateStep) != 0) _lateStepping.Add(component);
         _pendingSetUp.Add(component);
         switch (component)
         {
@@ -308,6 +311,7 @@ public sealed class World
             _earliestGoneInComponents = long.MaxValue;
         }
         GoneEntries.Drop(_stepping, since);
+        GoneEntries.Drop(_lateStepping, since);
         if (_pendingSetUp.Count > 0) _knownWaiting = GoneEntries.Drop(_pendingSetUp, since, _knownWaiting);
         if (_renderersLostSome) GoneEntries.Drop(_renderers, since);
         if (_canvasesLostSome) GoneEntries.Drop(_canvases, since);

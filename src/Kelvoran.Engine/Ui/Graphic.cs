@@ -8,5 +8,9 @@ public abstract class Graphic : Component
 
     private UiRect? _rect;
 
+    protected Graphic() : base(isGraphic: true)
+    {
+    }
+
     public UiRect Rect => _rect ??= Object.GetComponent<UiRect>() ?? Object.AddComponent<UiRect>();
 }

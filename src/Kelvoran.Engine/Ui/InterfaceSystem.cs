@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Kelvoran.Engine.Input;
 
 namespace Kelvoran.Engine.Ui;
@@ -103,7 +104,9 @@ public sealed class InterfaceSystem
         }
         for (var i = components.Count - 1; i >= 0; i--)
         {
-            if (components[i] is Graphic { HitTarget: true, Enabled: true } graphic && graphic.Rect.RectIn(parentRect).Contains(point)) return graphic;
+            if (components[i] is not { IsGraphic: true } candidate) continue;
+            var graphic = Unsafe.As<Graphic>(candidate);
+            if (graphic is { HitTarget: true, Enabled: true } && graphic.Rect.RectIn(parentRect).Contains(point)) return graphic;
         }
         return null;
     }
