@@ -2,7 +2,7 @@ using Kelvoran.Engine.Audio;
 
 namespace Kelvoran.Engine.Tests;
 
-/// <summary>The software mixer: sample-exact loops, gains that glide, fades at stop and removal, clips still rendering, and no clipping.</summary>
+/// <summary>The software mixer: sample-exact loops, gains that glide, fades at stop and removal, clips still being prepared, streamed clips, and no clipping.</summary>
 public class SoftwareMixerTests
 {
     private const int Rate = 1000;
@@ -13,6 +13,20 @@ public class SoftwareMixerTests
         for (var i = 0; i < length; i++) samples[i] = (short)(step * (i + 1));
         return new AudioClip(name, samples, Rate);
     }
+
+    /// <summary>Loops the samples over and over, as a streamed piece of music does.</summary>
+    private sealed class LoopStream(short[] loop) : ISampleStream
+    {
+        private int _at;
+
+        public void Read(Span<short> into)
+        {
+            for (var i = 0; i < into.Length; i++, _at = (_at + 1) % loop.Length) into[i] = loop[_at];
+        }
+    }
+
+    private static AudioClip Streamed(string name, short[] loop, int rate = Rate, Action? prepare = null) =>
+        new(name, rate, loop.Length, prepare ?? (() => { }), () => new LoopStream(loop));
 
     private static (World World, SoftwareMixer Mixer, SoundPlayer Player) Rig(bool waitForClips = false)
     {
@@ -99,9 +113,10 @@ public class SoftwareMixerTests
     }
 
     [Fact]
-    public void A_clip_still_rendering_starts_from_its_beginning_once_ready_and_a_recording_mixer_waits_for_it()
+    public void A_streamed_clip_still_being_prepared_starts_from_its_beginning_once_ready_and_a_recording_mixer_waits_for_it()
     {
-        var clip = new AudioClip("Slow", Rate, 4, () => [1000, 2000, 3000, 4000]);
+        var prepared = 0;
+        var clip = Streamed("Slow", [1000, 2000, 3000, 4000], prepare: () => prepared++);
         var (_, mixer, player) = Rig();
         player.Clip = clip;
         player.Play();
@@ -112,11 +127,12 @@ public class SoftwareMixerTests
         clip.Prepare();
         AssertClose([1000, 2000, 3000], Render(mixer, 3));
 
-        var waiting = new AudioClip("Later", Rate, 2, () => [500, 600]);
+        var waiting = Streamed("Later", [500, 600], prepare: () => prepared++);
         var (_, recorder, recorded) = Rig(waitForClips: true);
         recorded.Clip = waiting;
         recorded.Play();
         AssertClose([500, 600], Render(recorder, 2));
+        Assert.Equal(2, prepared);
     }
 
     [Fact]
@@ -157,22 +173,29 @@ public class SoftwareMixerTests
         }
     }
 
-    [Fact]
-    public void A_deferred_clip_knows_its_length_before_it_is_rendered_and_refuses_a_rendering_of_another_length()
+    [Theory]
+    [InlineData(true, Rate)]
+    [InlineData(true, Rate / 2)]
+    [InlineData(false, Rate / 2)]
+    public void A_streamed_clip_plays_exactly_as_its_samples_held_in_memory_over_many_reads_and_the_loops_joins(bool loop, int rate)
     {
-        var renders = 0;
-        var clip = new AudioClip("Music", Rate, 3000, () =>
+        var samples = Ramp("Samples", 1500, 20).Samples;
+        short[] Play(AudioClip clip)
         {
-            renders++;
-            return new short[3000];
-        });
-        Assert.Equal(3f, clip.Length);
-        Assert.False(clip.IsReady);
-        clip.Prepare();
-        _ = clip.Samples;
-        Assert.Equal(1, renders);
+            var (_, mixer, player) = Rig();
+            player.Clip = clip;
+            player.Loop = loop;
+            player.Play();
+            var output = new short[7000];
+            for (var from = 0; from < output.Length; from += 700) mixer.Render(output.AsSpan(from, 700));
+            return output;
+        }
 
-        var wrong = new AudioClip("Short", Rate, 10, () => new short[9]);
-        Assert.Throws<InvalidDataException>(() => wrong.Samples);
+        var inMemory = Play(new AudioClip("Memory", samples, rate));
+        var streamed = Streamed("Streamed", samples, rate);
+        streamed.Prepare();
+
+        Assert.Equal(inMemory, Play(streamed));
+        Assert.Contains(inMemory, sample => sample != 0);
     }
 }

@@ -4,8 +4,8 @@ namespace Kelvoran.Engine.Audio;
 /// Mixes what the game plays into one stream of samples: a voice per sound player (restarted by each play, looping
 /// sample-exactly), pooled voices for one-shots, each voice at its player's volume times its group's gain. Volume
 /// changes glide over a few milliseconds and stopped voices fade out just as quickly, so nothing clicks; the sum is
-/// rounded off below full scale. The game's thread plays and stops; <see cref="Render"/> may run on the sound
-/// device's own thread.
+/// rounded off below full scale. A streamed clip is read from a stream of its own for each voice, as the voice plays.
+/// The game's thread plays and stops; <see cref="Render"/> may run on the sound device's own thread.
 /// </summary>
 public sealed class SoftwareMixer : IAudioOutput
 {
@@ -34,6 +34,10 @@ public sealed class SoftwareMixer : IAudioOutput
         public bool Loop;
         public bool Stopping;
         public long StartOrder;
+
+        /// <summary>A streamed clip's samples about the voice's position, and the passes of its loop played so far.</summary>
+        public StreamWindow? Stream;
+        public long Passes;
     }
 
     /// <param name="sampleRate">Samples per second of the mixed stream.</param>
@@ -74,6 +78,8 @@ public sealed class SoftwareMixer : IAudioOutput
             voice.Loop = loop && !oneShot;
             voice.Stopping = false;
             voice.StartOrder = _started++;
+            voice.Stream = null;
+            voice.Passes = 0;
             if (!oneShot) _bySource[source] = index;
         }
     }
@@ -175,9 +181,10 @@ public sealed class SoftwareMixer : IAudioOutput
             if (voice.Stopping) voice = default;
             return;
         }
-        var samples = clip.Samples;
+        var samples = clip.IsStreamed ? null : clip.Samples;
+        var stream = samples is null ? voice.Stream ??= new StreamWindow(clip.Open()) : null;
         var step = clip.SampleRate / (double)SampleRate;
-        var length = samples.Length;
+        var length = clip.SampleCount;
         var target = voice.Stopping ? 0f : voice.Volume * _groupGain[(int)voice.Group];
         var position = voice.Position;
         var applied = voice.Applied;
@@ -192,8 +199,20 @@ public sealed class SoftwareMixer : IAudioOutput
             }
             var index = (int)position;
             var frac = (float)(position - index);
-            var next = index + 1 < length ? samples[index + 1] : voice.Loop ? samples[0] : (short)0;
-            output[i] += (samples[index] + (next - samples[index]) * frac) * (applied / short.MaxValue);
+            short current, next;
+            if (samples is not null)
+            {
+                current = samples[index];
+                next = index + 1 < length ? samples[index + 1] : voice.Loop ? samples[0] : (short)0;
+            }
+            else
+            {
+                // The stream runs on into the loop's next pass, whose first sample follows the last.
+                var at = voice.Passes * length + index;
+                current = stream!.At(at);
+                next = index + 1 < length || voice.Loop ? stream.At(at + 1) : (short)0;
+            }
+            output[i] += (current + (next - current) * frac) * (applied / short.MaxValue);
             position += step;
             if (position >= length)
             {
@@ -204,6 +223,7 @@ public sealed class SoftwareMixer : IAudioOutput
                     return;
                 }
                 position -= length;
+                voice.Passes++;
             }
         }
         voice.Position = position;

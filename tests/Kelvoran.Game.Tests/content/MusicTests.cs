@@ -96,14 +96,17 @@ public class MusicTests
     }
 
     [Fact]
-    public void A_rendered_piece_folds_its_last_notes_tail_onto_its_start_so_the_loop_has_no_gap_and_it_is_brought_to_the_common_loudness()
+    public void A_streamed_piece_folds_its_last_notes_tail_onto_its_start_so_the_loop_has_no_gap_and_every_pass_is_alike_and_brought_to_the_common_loudness()
     {
-        var piece = new Piece("Tiny", 120, seed: 1, new Section(2, "C C") { Lead = "Rw | C5w", Pad = false });
+        static Piece Tiny() => new("Tiny", 120, seed: 1, new Section(2, "C C") { Lead = "Rw | C5w", Pad = false });
+        var stream = new PieceStream(Tiny, LoopMastering.Of(Tiny()));
 
-        var first = MusicRenderer.Render(piece);
-        var second = MusicRenderer.Render(new Piece("Tiny", 120, seed: 1, new Section(2, "C C") { Lead = "Rw | C5w", Pad = false }));
+        var first = new short[Tiny().LoopSamples];
+        var second = new short[first.Length];
+        stream.Read(first);
+        stream.Read(second.AsSpan(0, 100));
+        stream.Read(second.AsSpan(100));
 
-        Assert.Equal(piece.LoopSamples, first.Length);
         Assert.Equal(first, second);
         var opening = first.Take(MusicRenderer.SampleRate / 20).Max(sample => Math.Abs((int)sample));
         Assert.True(opening > 300, "the note held over the end should still sound as the loop starts again");

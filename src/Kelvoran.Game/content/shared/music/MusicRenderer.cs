@@ -1,45 +1,14 @@
-using Kelvoran.Engine.Audio;
-
 namespace Kelvoran.Game.Content;
 
 /// <summary>
-/// Plays a piece into samples. Every part is played into a track of its own that runs a few seconds past the end of
-/// the piece; the echo and the room are added, and what sounds past the end (the last notes' tails, the room's
-/// decay) is folded back onto the start, so the loop joins without a click or a gap. The mix is then brought to one
-/// loudness for every piece and its rare peaks are rounded off below full scale. The parts are mixed a block at a
-/// time (<see cref="PieceMix"/>), so the only buffer as long as the piece is the folded mix, taken from a
-/// <see cref="MusicScratch"/> that pieces rendered one after another share.
+/// Lays a piece's notes out on its parts: every part plays into a track of its own that runs a few seconds past the
+/// end of the piece, for the tails that <see cref="LoopMastering"/> folds back onto its start.
 /// </summary>
 public static class MusicRenderer
 {
     public const int SampleRate = 32000;
 
-    /// <summary>The loudness every piece is brought to: −17 dB of full scale, root mean square.</summary>
-    public const float TargetRms = 0.141f;
-
     private const float TailSeconds = 4f;
-
-    public static short[] Render(Piece piece) => Render(piece, new MusicScratch());
-
-    public static short[] Render(Piece piece, MusicScratch scratch)
-    {
-        var band = Play(piece);
-        var loop = band.Loop;
-        var mix = scratch.Loop(loop);
-        var block = new float[PieceMix.BlockSize];
-        for (var from = 0; from < band.Length; from += block.Length)
-        {
-            var chunk = block.AsSpan(0, Math.Min(block.Length, band.Length - from));
-            band.Read(chunk);
-            for (var i = 0; i < chunk.Length; i++)
-            {
-                var at = from + i;
-                if (at < loop) mix[at] = chunk[i];
-                else if (at - loop < loop) mix[at - loop] += chunk[i];
-            }
-        }
-        return Master(mix, loop);
-    }
 
     /// <summary>The piece's notes laid out on its parts, ready to be mixed from the start.</summary>
     public static PieceMix Play(Piece piece)
@@ -190,17 +159,5 @@ public static class MusicRenderer
                 band.Drums.Hit(at, drum, velocity * (0.92f + 0.08f * (float)humanize.NextDouble()));
             }
         }
-    }
-
-    /// <summary>The loop brought to the common loudness, its peaks rounded off softly below full scale, as 16-bit samples.</summary>
-    private static short[] Master(Span<float> mix, int loop)
-    {
-        var sum = 0.0;
-        for (var i = 0; i < loop; i++) sum += mix[i] * (double)mix[i];
-        var rms = Math.Sqrt(sum / loop);
-        var gain = rms > 0 ? (float)(TargetRms / rms) : 1f;
-        var samples = new short[loop];
-        for (var i = 0; i < loop; i++) samples[i] = (short)(Limiter.Soft(mix[i] * gain) * short.MaxValue);
-        return samples;
     }
 }
