@@ -125,7 +125,14 @@ public class SoftwareMixerTests
         Assert.All(Render(mixer, 3), sample => Assert.Equal(0, sample));
 
         clip.Prepare();
-        AssertClose([1000, 2000, 3000], Render(mixer, 3));
+        // The samples are made ahead on another thread; the voice waits for them at its start.
+        var heard = Render(mixer, 1);
+        for (var tries = 0; heard[0] == 0 && tries < 2000; tries++)
+        {
+            Thread.Sleep(1);
+            heard = Render(mixer, 1);
+        }
+        AssertClose([1000, 2000, 3000], [heard[0], .. Render(mixer, 2)]);
 
         var waiting = Streamed("Later", [500, 600], prepare: () => prepared++);
         var (_, recorder, recorded) = Rig(waitForClips: true);
@@ -182,18 +189,18 @@ public class SoftwareMixerTests
         var samples = Ramp("Samples", 1500, 20).Samples;
         short[] Play(AudioClip clip)
         {
-            var (_, mixer, player) = Rig();
+            // A recording's mixer makes a stream's samples itself, as it needs them.
+            var (_, mixer, player) = Rig(waitForClips: true);
             player.Clip = clip;
             player.Loop = loop;
             player.Play();
-            var output = new short[7000];
-            for (var from = 0; from < output.Length; from += 700) mixer.Render(output.AsSpan(from, 700));
+            var output = new short[80_000];
+            for (var from = 0; from < output.Length; from += 800) mixer.Render(output.AsSpan(from, 800));
             return output;
         }
 
         var inMemory = Play(new AudioClip("Memory", samples, rate));
         var streamed = Streamed("Streamed", samples, rate);
-        streamed.Prepare();
 
         Assert.Equal(inMemory, Play(streamed));
         Assert.Contains(inMemory, sample => sample != 0);

@@ -4,7 +4,7 @@ namespace Kelvoran.Engine.Audio;
 /// Mixes what the game plays into one stream of samples: a voice per sound player (restarted by each play, looping
 /// sample-exactly), pooled voices for one-shots, each voice at its player's volume times its group's gain. Volume
 /// changes glide over a few milliseconds and stopped voices fade out just as quickly, so nothing clicks; the sum is
-/// rounded off below full scale. A streamed clip is read from a stream of its own for each voice, as the voice plays.
+/// rounded off below full scale. A streamed clip is read from a stream of its own for each voice, made a little ahead of it.
 /// The game's thread plays and stops; <see cref="Render"/> may run on the sound device's own thread.
 /// </summary>
 public sealed class SoftwareMixer : IAudioOutput
@@ -35,8 +35,8 @@ public sealed class SoftwareMixer : IAudioOutput
         public bool Stopping;
         public long StartOrder;
 
-        /// <summary>A streamed clip's samples about the voice's position, and the passes of its loop played so far.</summary>
-        public StreamWindow? Stream;
+        /// <summary>A streamed clip's samples, made ahead of the voice, and the passes of its loop played so far.</summary>
+        public ReadAhead? Stream;
         public long Passes;
     }
 
@@ -177,14 +177,20 @@ public sealed class SoftwareMixer : IAudioOutput
         var clip = voice.Clip!;
         if (!clip.IsReady && !_waitForClips)
         {
-            // Not rendered yet: the voice waits at its start, unless it was let go meanwhile.
+            // Not prepared yet: the voice waits at its start, unless it was let go meanwhile.
             if (voice.Stopping) voice = default;
             return;
         }
         var samples = clip.IsStreamed ? null : clip.Samples;
-        var stream = samples is null ? voice.Stream ??= new StreamWindow(clip.Open()) : null;
         var step = clip.SampleRate / (double)SampleRate;
         var length = clip.SampleCount;
+        var stream = samples is null ? Streamed(ref voice, clip, step * output.Length) : null;
+        if (samples is null && stream is null)
+        {
+            // Its samples are still being made: the voice waits where it is, unless it was let go meanwhile.
+            if (voice.Stopping) voice = default;
+            return;
+        }
         var target = voice.Stopping ? 0f : voice.Volume * _groupGain[(int)voice.Group];
         var position = voice.Position;
         var applied = voice.Applied;
@@ -228,5 +234,26 @@ public sealed class SoftwareMixer : IAudioOutput
         }
         voice.Position = position;
         voice.Applied = applied;
+        if (stream is not null)
+        {
+            stream.Release(voice.Passes * length + (long)position);
+            StreamFeeder.Nudge();
+        }
+    }
+
+    /// <summary>
+    /// The stream of a voice playing a streamed clip, once the samples for the next <paramref name="reach"/> of the clip
+    /// are made; else null, and the voice waits where it is (a recording makes them now).
+    /// </summary>
+    private ReadAhead? Streamed(ref Voice voice, AudioClip clip, double reach)
+    {
+        if (voice.Stream is null)
+        {
+            voice.Stream = new ReadAhead(clip.Open);
+            if (!_waitForClips) StreamFeeder.Add(voice.Stream);
+        }
+        var needed = voice.Passes * clip.SampleCount + (long)(voice.Position + reach) + 2;
+        if (_waitForClips) voice.Stream.MakeUpTo(needed);
+        return voice.Stream.Written >= needed ? voice.Stream : null;
     }
 }
