@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Kelvoran.Engine;
 
 /// <summary>An object of the current scene: a name, a tag, an active flag, a transform and components.</summary>
@@ -85,9 +87,9 @@ public sealed class SceneObject
 
     public T? GetComponent<T>() where T : class
     {
-        for (var i = 0; i < _components.Count; i++)
+        foreach (var component in CollectionsMarshal.AsSpan(_components))
         {
-            if (_components[i] is T match) return match;
+            if (component is T match) return match;
         }
         return null;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Kelvoran.Engine.Audio;
 using Kelvoran.Engine.Input;
 using Kelvoran.Engine.Randomness;
@@ -91,6 +92,9 @@ public sealed class World
     /// <summary>Screen-space canvases in creation order.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
+    /// <summary>The canvases as the list itself, for the engine's hot loops: no interface call per entry.</summary>
+    internal List<Canvas> CanvasList => _canvases;
+
     /// <summary>
     /// Runs one frame. This is the one place that fixes the order of a frame:
     /// <list type="number">
@@ -150,10 +154,11 @@ public sealed class World
         _knownWaitingAt = _activationChanges == changesBefore ? changesBefore : -1;
     }
 
-    private static void RunSteps(List<Component> stepping, bool late)
+    private static void RunSteps(List<Component> list, bool late)
     {
-        var count = stepping.Count;
-        for (var i = 0; i < count; i++)
+        // Components a step adds wait for the next frame: the span keeps to those there at the start.
+        var stepping = CollectionsMarshal.AsSpan(list);
+        for (var i = 0; i < stepping.Length; i++)
         {
             var component = stepping[i];
             if (!component.IsSetUp || !component.Enabled || component.IsGone) continue;
@@ -220,17 +225,17 @@ public sealed class World
         created.Sequence = _nextSequence++;
         _objects.Add(created);
         ByTag.Add(created);
-        var components = created.Components;
+        var components = created.ComponentList;
         for (var i = 0; i < components.Count; i++) RegisterComponent(components[i], callCreated: false);
-        var children = created.Transform.Children;
+        var children = created.Transform.ChildList;
         for (var i = 0; i < children.Count; i++) RegisterTree(children[i].Object);
     }
 
     private static void CallCreated(SceneObject root)
     {
-        var components = root.Components;
+        var components = root.ComponentList;
         for (var i = 0; i < components.Count; i++) components[i].Created();
-        var children = root.Transform.Children;
+        var children = root.Transform.ChildList;
         for (var i = 0; i < children.Count; i++) CallCreated(children[i].Object);
     }
 
@@ -280,7 +285,7 @@ public sealed class World
         target.IsGone = true;
         _earliestGoneObject = Math.Min(_earliestGoneObject, target.Sequence);
         ByTag.NoteGone(target);
-        var components = target.Components;
+        var components = target.ComponentList;
         _goneComponents += components.Count;
         for (var i = 0; i < components.Count; i++)
         {
@@ -293,7 +298,7 @@ public sealed class World
                 case Trigger trigger: Contacts.Forget(trigger); break;
             }
         }
-        var children = target.Transform.Children;
+        var children = target.Transform.ChildList;
         for (var i = 0; i < children.Count; i++) MarkGone(children[i].Object);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Kelvoran.Engine;
 
@@ -93,9 +94,8 @@ public sealed class ContactSystem
         RefileMovedTriggers();
         for (var layer = 0; layer < Layers; layer++)
         {
-            var list = _byLayer[layer];
             uint mask = 0;
-            for (var i = 0; i < list.Count; i++) mask |= list[i].ContactMask;
+            foreach (var trigger in CollectionsMarshal.AsSpan(_byLayer[layer])) mask |= trigger.ContactMask;
             _masks[layer] = mask;
         }
         for (var a = 0; a < Layers; a++)
@@ -117,33 +117,33 @@ public sealed class ContactSystem
 
     private void TestLayers(List<Trigger> listA, List<Trigger> listB, bool sameLayer)
     {
-        // Counts are read once: a contact handler may spawn triggers, which wait for the next frame.
-        var countA = listA.Count;
-        var countB = listB.Count;
-        if (countA * countB < SweepFromPairs)
+        // The lists are read as they stand now: a contact handler may spawn triggers, which wait for the next frame.
+        var a = CollectionsMarshal.AsSpan(listA);
+        var b = CollectionsMarshal.AsSpan(listB);
+        if (a.Length * b.Length < SweepFromPairs)
         {
-            for (var i = 0; i < countA; i++)
+            for (var i = 0; i < a.Length; i++)
             {
-                if (!listA[i].IsLive) continue;
-                for (var j = sameLayer ? i + 1 : 0; j < countB; j++)
+                if (!a[i].IsLive) continue;
+                for (var j = sameLayer ? i + 1 : 0; j < b.Length; j++)
                 {
-                    if (!Test(listA[i], listB[j])) break;
+                    if (!Test(a[i], b[j])) break;
                 }
             }
             return;
         }
 
-        _first.Measure(this, listA, countA, sort: false);
-        _second.Measure(this, listB, countB, sort: true);
-        if (_candidates.Length < countB) _candidates = new int[Math.Max(countB, 2 * _candidates.Length)];
-        for (var i = 0; i < countA; i++)
+        _first.Measure(this, a, sort: false);
+        _second.Measure(this, b, sort: true);
+        if (_candidates.Length < b.Length) _candidates = new int[Math.Max(b.Length, 2 * _candidates.Length)];
+        for (var i = 0; i < a.Length; i++)
         {
-            if (!listA[i].IsLive) continue;
+            if (!a[i].IsLive) continue;
             var found = _second.Meeting(_first.Min[i], _first.Max[i], sameLayer ? i : -1, _candidates);
             Array.Sort(_candidates, 0, found);
             for (var k = 0; k < found; k++)
             {
-                if (!Test(listA[i], listB[_candidates[k]])) break;
+                if (!Test(a[i], b[_candidates[k]])) break;
             }
         }
     }
@@ -196,8 +196,9 @@ public sealed class ContactSystem
         private int _count;
         private float _widest;
 
-        public void Measure(ContactSystem shaper, List<Trigger> triggers, int count, bool sort)
+        public void Measure(ContactSystem shaper, ReadOnlySpan<Trigger> triggers, bool sort)
         {
+            var count = triggers.Length;
             if (Min.Length < count)
             {
                 var size = Math.Max(count, 2 * Min.Length);
@@ -265,7 +266,7 @@ public sealed class ContactSystem
     private static void Report(Trigger own, Trigger other)
     {
         if (own.IsGone) return;
-        var components = own.Object.Components;
+        var components = own.Object.ComponentList;
         for (var i = 0; i < components.Count; i++) components[i].ContactBegins(other);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Kelvoran.Engine.Input;
 
 namespace Kelvoran.Engine.Ui;
@@ -43,8 +44,8 @@ public sealed class InterfaceSystem
         var reference = Canvas.ScreenToReference(pixel, _world.Display);
         Graphic? best = null;
         var bestOrder = int.MinValue;
-        var canvases = _world.Canvases;
-        for (var i = 0; i < canvases.Count; i++)
+        var canvases = CollectionsMarshal.AsSpan(_world.CanvasList);
+        for (var i = 0; i < canvases.Length; i++)
         {
             var canvas = canvases[i];
             if (canvas.IsGone || !canvas.Object.ActiveInHierarchy || canvas.SortOrder < bestOrder) continue;
@@ -74,10 +75,10 @@ public sealed class InterfaceSystem
     {
         var target = node.Object;
         if (!target.Active || target.IsGone) return null;
-        var components = target.ComponentList;
+        var components = CollectionsMarshal.AsSpan(target.ComponentList);
         Mask? mask = null;
         UiRect? rect = null;
-        for (var i = 0; i < components.Count && (mask is null || rect is null); i++)
+        for (var i = 0; i < components.Length && (mask is null || rect is null); i++)
         {
             switch (components[i])
             {
@@ -92,17 +93,18 @@ public sealed class InterfaceSystem
             rect = mask.Rect;
             if (!rect.RectIn(parentRect).Contains(point)) return null;
         }
-        var children = node.ChildList;
-        if (children.Count > 0)
+        var children = CollectionsMarshal.AsSpan(node.ChildList);
+        if (children.Length > 0)
         {
             var childrenRect = rect?.RectIn(parentRect) ?? UiRect.WholeCanvas;
-            for (var i = children.Count - 1; i >= 0; i--)
+            for (var i = children.Length - 1; i >= 0; i--)
             {
                 var hit = TopmostIn(children[i], point, childrenRect);
                 if (hit is not null) return hit;
             }
         }
-        for (var i = components.Count - 1; i >= 0; i--)
+        // A rectangle that a graphic adds to its object comes after the graphics: the span need not see it.
+        for (var i = components.Length - 1; i >= 0; i--)
         {
             if (components[i] is not { IsGraphic: true } candidate) continue;
             var graphic = Unsafe.As<Graphic>(candidate);
