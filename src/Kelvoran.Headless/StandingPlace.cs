@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Kelvoran.Engine;
 using Kelvoran.Game;
 
@@ -63,7 +64,10 @@ internal sealed class StandingPlace(BattleView battle)
     private float[] _places = new float[64];
     private float[] _placeAttraction = new float[64];
 
+    // The planning steps are fully optimised from their first call on, not run as slower ahead-of-time code until
+    // the tiered compiler gets to them: a short battle is over before it does.
     /// <summary>The place to drive to from <paramref name="cannonX"/>, for a cannon of top speed <paramref name="speed"/> per frame.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Choose(float cannonX, float speed)
     {
         Survey(cannonX);
@@ -100,6 +104,7 @@ internal sealed class StandingPlace(BattleView battle)
     }
 
     /// <summary>Lists the places from <paramref name="left"/> to <paramref name="right"/> a step apart; returns how many.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int ListPlaces(float left, float right)
     {
         var count = 0;
@@ -119,6 +124,7 @@ internal sealed class StandingPlace(BattleView battle)
     /// Each place's attraction, orb by orb over the places near it. With no NaN about, the largest draw is the same
     /// in any order, and an orb draws nothing two units beyond its reach (its draw fades out 1.5 units beyond).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SpreadAttraction(float left, int places)
     {
         Array.Clear(_placeAttraction, 0, places);
@@ -140,6 +146,7 @@ internal sealed class StandingPlace(BattleView battle)
     public int Orbs => _orbs;
 
     /// <summary>Collects this frame's orbs to shoot and the places where orbs and beams will strike.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Survey(float cannonX)
     {
         _threats = 0;
@@ -269,6 +276,7 @@ internal sealed class StandingPlace(BattleView battle)
     /// stand in counts the more the sooner it comes and the nearer its middle the cannon would be. A place struck only
     /// later leaves time to think again. An orb that the shots from the target break before it lands strikes nobody there.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float StrikePenalty(float from, float target, float speed)
     {
         var reach = KillReach + SafetyMargin;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Kelvoran.Engine.Audio;
 using Kelvoran.Engine.Input;
@@ -154,6 +155,8 @@ public sealed class World
         _knownWaitingAt = _activationChanges == changesBefore ? changesBefore : -1;
     }
 
+    // Fully optimised from its first call on, not run as slower ahead-of-time code until the tiered compiler gets to it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void RunSteps(List<Component> list, bool late)
     {
         // Components a step adds wait for the next frame: the span keeps to those there at the start.

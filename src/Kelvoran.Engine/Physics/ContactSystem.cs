@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Kelvoran.Engine;
@@ -87,6 +88,9 @@ public sealed class ContactSystem
         }
     }
 
+    // The pass and its inner loops are fully optimised from their first call on, not run as slower ahead-of-time code
+    // until the tiered compiler gets to them.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Update()
     {
         _frame++;
@@ -115,6 +119,7 @@ public sealed class ContactSystem
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void TestLayers(List<Trigger> listA, List<Trigger> listB, bool sameLayer)
     {
         // The lists are read as they stand now: a contact handler may spawn triggers, which wait for the next frame.
@@ -149,6 +154,7 @@ public sealed class ContactSystem
     }
 
     /// <summary>Tests one pair, reporting a new contact; false when the first trigger is no longer live after the reports.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Test(Trigger first, Trigger second)
     {
         if (!second.IsLive || first.Object == second.Object) return true;
@@ -196,6 +202,7 @@ public sealed class ContactSystem
         private int _count;
         private float _widest;
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Measure(ContactSystem shaper, ReadOnlySpan<Trigger> triggers, bool sort)
         {
             var count = triggers.Length;
@@ -236,6 +243,7 @@ public sealed class ContactSystem
         }
 
         /// <summary>Writes the indices of the triggers whose extents meet [min, max] (and, past <paramref name="after"/>) into <paramref name="found"/>; returns how many.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public int Meeting(float min, float max, int after, int[] found)
         {
             // Anything that reaches min starts at most the widest extent before it.
