@@ -4,7 +4,8 @@ namespace Kelvoran.Desktop;
 
 /// <summary>
 /// A font's glyphs and their atlas rasterised in memory, which needs no window: the same glyphs, cells and atlas the
-/// window's own font loader makes, with the atlas premultiplied, so that only the upload is left for the window's thread.
+/// window's own font loader makes, with the atlas premultiplied and its mipmap levels made, so that only the upload is
+/// left for the window's thread.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
@@ -15,7 +16,11 @@ internal sealed unsafe class FontAtlas : IDisposable
     private readonly int _count;
     private GlyphInfo* _glyphs;
     private Rectangle* _cells;
-    private Image _image;
+    private readonly int _width;
+    private readonly int _height;
+    private readonly PixelFormat _format;
+    private readonly byte[] _levels;
+    private readonly int _levelCount;
 
     private FontAtlas(int size, int count, GlyphInfo* glyphs, Rectangle* cells, Image image)
     {
@@ -23,7 +28,14 @@ internal sealed unsafe class FontAtlas : IDisposable
         _count = count;
         _glyphs = glyphs;
         _cells = cells;
-        _image = image;
+        _width = image.Width;
+        _height = image.Height;
+        _format = image.Format;
+        var bytesPerPixel = Raylib.GetPixelDataSize(1, 1, image.Format);
+        (var bytes, _levelCount) = PairwiseMipmaps.Size(_width, _height, bytesPerPixel);
+        _levels = GC.AllocateUninitializedArray<byte>(bytes);
+        new ReadOnlySpan<byte>(image.Data, _width * _height * bytesPerPixel).CopyTo(_levels);
+        PairwiseMipmaps.Fill(_levels, _width, _height, bytesPerPixel);
     }
 
     /// <summary>Rasterises the font file at <paramref name="size"/> pixels for the codepoints; throws IOException or InvalidDataException when it cannot.</summary>
@@ -47,14 +59,22 @@ internal sealed unsafe class FontAtlas : IDisposable
             glyphs[i].Image = Raylib.ImageFromImage(image, cells[i]);
         }
         Raylib.ImageAlphaPremultiply(&image);
-        return new FontAtlas(size, codepoints.Length, glyphs, cells, image);
+        try
+        {
+            return new FontAtlas(size, codepoints.Length, glyphs, cells, image);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     /// <summary>The font with the atlas uploaded as its mipmapped texture; the glyphs and cells pass to the font. Needs an open window.</summary>
     public Font Upload()
     {
-        var texture = Raylib.LoadTextureFromImage(_image);
-        Raylib.GenTextureMipmaps(ref texture);
+        uint id;
+        fixed (byte* levels = _levels) id = Rlgl.LoadTexture(levels, _width, _height, _format, _levelCount);
+        var texture = new Texture2D { Id = id, Width = _width, Height = _height, Mipmaps = _levelCount, Format = _format };
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         var font = new Font { BaseSize = _size, GlyphCount = _count, GlyphPadding = Padding, Texture = texture, Recs = _cells, Glyphs = _glyphs };
         _glyphs = null;
@@ -68,7 +88,5 @@ internal sealed unsafe class FontAtlas : IDisposable
         if (_cells is not null) Raylib.MemFree(_cells);
         _glyphs = null;
         _cells = null;
-        if (_image.Data is not null) Raylib.UnloadImage(_image);
-        _image = default;
     }
 }
