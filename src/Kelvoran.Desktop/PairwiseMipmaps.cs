@@ -2,8 +2,9 @@ namespace Kelvoran.Desktop;
 
 /// <summary>
 /// Mipmap levels made in memory as the software GL driver makes them on the GPU: each level averages pairs along a
-/// row, then those pairs across two rows, rounding each average half up. The result is the same to the bit, without
-/// the GPU pass (whose shader the driver compiles the first time, a long pause at start-up).
+/// row, then those pairs across two rows, rounding each average half up. For sides that halve evenly (the font's
+/// atlas) the result is the same to the bit, without the GPU pass, whose shader the driver compiles the first time: a
+/// long pause at start-up. An odd side's last row or column is left out, as the halving rounds down.
 /// </summary>
 internal static class PairwiseMipmaps
 {
