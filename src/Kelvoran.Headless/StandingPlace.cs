@@ -63,6 +63,8 @@ internal sealed class StandingPlace(BattleView battle)
     // The places considered this frame, left to right, and how much the orbs draw the cannon to each.
     private float[] _places = new float[64];
     private float[] _placeAttraction = new float[64];
+    private float _listedLeft = float.NaN, _listedRight = float.NaN;
+    private int _listed;
 
     // The planning steps are fully optimised from their first call on, not run as slower ahead-of-time code until
     // the tiered compiler gets to them: a short battle is over before it does.
@@ -103,10 +105,14 @@ internal sealed class StandingPlace(BattleView battle)
         return best;
     }
 
-    /// <summary>Lists the places from <paramref name="left"/> to <paramref name="right"/> a step apart; returns how many.</summary>
+    /// <summary>Lists the places from <paramref name="left"/> to <paramref name="right"/> a step apart (kept while the field stays); returns how many.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int ListPlaces(float left, float right)
     {
+        if (BitConverter.SingleToInt32Bits(left) == BitConverter.SingleToInt32Bits(_listedLeft) &&
+            BitConverter.SingleToInt32Bits(right) == BitConverter.SingleToInt32Bits(_listedRight)) return _listed;
+        _listedLeft = left;
+        _listedRight = right;
         var count = 0;
         for (var x = left; x <= right; x += CandidateStep)
         {
@@ -117,6 +123,7 @@ internal sealed class StandingPlace(BattleView battle)
             }
             _places[count++] = x;
         }
+        _listed = count;
         return count;
     }
 
