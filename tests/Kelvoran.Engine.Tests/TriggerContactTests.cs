@@ -111,31 +111,37 @@ public class TriggerContactTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(70)]
-    public void A_trigger_moved_by_a_contact_handler_is_tested_where_it_went_for_the_rest_of_the_pass(int faraway)
+    [InlineData(0, false)]
+    [InlineData(70, false)]
+    [InlineData(0, true)]
+    [InlineData(70, true)]
+    public void A_trigger_that_a_contact_handler_moves_or_switches_off_is_tested_as_it_is_now_for_the_rest_of_the_pass(int faraway, bool switchOff)
     {
         var world = new World();
         var first = Place<CircleTrigger>(world, "First shot", 0, 0, ShotLayer, 1u << OrbLayer);
         var second = Place<CircleTrigger>(world, "Second shot", 0, 0, ShotLayer, 1u << OrbLayer);
         for (var i = 0; i < faraway; i++) Place<CircleTrigger>(world, "Far shot", 1000 + 10 * i, 0, ShotLayer, 1u << OrbLayer);
         var orb = Place<CircleTrigger>(world, "Orb", 0.5f, 0, OrbLayer, 0);
-        // Whichever shot is tested first pushes the orb away from the other.
-        first.Object.AddComponent(new PushesOnContact { Distance = 50 });
-        second.Object.AddComponent(new PushesOnContact { Distance = 50 });
+        // Whichever shot is tested first pushes the orb away from the other, or switches it off.
+        foreach (var shot in new[] { first, second }) shot.Object.AddComponent(new ActsOnContact { SwitchOff = switchOff });
         var probes = new[] { first.Object.AddComponent<Probe>(), second.Object.AddComponent<Probe>() };
 
         world.RunFrame(WorldSteps.Frame);
 
-        Assert.Equal(50.5f, orb.Transform.LocalPosition.X);
+        Assert.Equal(switchOff ? 0.5f : 50.5f, orb.Transform.LocalPosition.X);
+        Assert.Equal(!switchOff, orb.Enabled);
         Assert.Equal(1, probes.Sum(probe => probe.Contacts.Count));
     }
 
-    private sealed class PushesOnContact : Component
+    private sealed class ActsOnContact : Component
     {
-        public float Distance;
+        public bool SwitchOff;
 
-        protected override void ContactBegins(Trigger other) => other.Transform.LocalPosition += new Vector3(Distance, 0, 0);
+        protected override void ContactBegins(Trigger other)
+        {
+            if (SwitchOff) other.Enabled = false;
+            else other.Transform.LocalPosition += new Vector3(50, 0, 0);
+        }
     }
 
     [Fact]

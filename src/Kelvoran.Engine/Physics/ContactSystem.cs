@@ -21,6 +21,9 @@ public sealed class ContactSystem
 
     /// <summary>Each layer's triggers' contact masks together, gathered once a frame: which layers it may meet.</summary>
     private readonly uint[] _masks = new uint[Layers];
+
+    /// <summary>Each layer's meeting layers: those its masks name, and those whose masks name it.</summary>
+    private readonly uint[] _meets = new uint[Layers];
     private readonly Extents _first = new();
     private readonly Extents _second = new();
     private int[] _candidates = new int[64];
@@ -29,8 +32,9 @@ public sealed class ContactSystem
     private long _frame;
 
     /// <summary>
-    /// Which working out of the triggers' shapes holds: a new one each pass and after each contact report, whose
-    /// handlers may move, turn or scale anything. In between, each shape is worked out once, not once per pair.
+    /// Which working out of the triggers' shapes and liveness holds: a new one each pass and after each contact
+    /// report, whose handlers may move, turn, scale, hide or remove anything. In between, each is worked out once, not
+    /// once per pair.
     /// </summary>
     private long _shapes;
 
@@ -101,15 +105,22 @@ public sealed class ContactSystem
             uint mask = 0;
             foreach (var trigger in CollectionsMarshal.AsSpan(_byLayer[layer])) mask |= trigger.ContactMask;
             _masks[layer] = mask;
+            _meets[layer] = mask;
+        }
+        for (var layer = 0; layer < Layers; layer++)
+        {
+            for (var named = _masks[layer]; named != 0; named &= named - 1) _meets[BitOperations.TrailingZeroCount(named)] |= 1u << layer;
         }
         for (var a = 0; a < Layers; a++)
         {
             var listA = _byLayer[a];
             if (listA.Count == 0) continue;
-            for (var b = a; b < Layers; b++)
+            // Only the layers that this one meets, from itself up, in order; a layer may fill during the pass.
+            for (var others = _meets[a] & (uint.MaxValue << a); others != 0; others &= others - 1)
             {
+                var b = BitOperations.TrailingZeroCount(others);
                 var listB = _byLayer[b];
-                if (listB.Count == 0 || ((_masks[a] & (1u << b)) == 0 && (_masks[b] & (1u << a)) == 0)) continue;
+                if (listB.Count == 0) continue;
                 TestLayers(listA, listB, a == b);
             }
         }
@@ -129,7 +140,7 @@ public sealed class ContactSystem
         {
             for (var i = 0; i < a.Length; i++)
             {
-                if (!a[i].IsLive) continue;
+                if (!Live(a[i])) continue;
                 for (var j = sameLayer ? i + 1 : 0; j < b.Length; j++)
                 {
                     if (!Test(a[i], b[j])) break;
@@ -143,7 +154,7 @@ public sealed class ContactSystem
         if (_candidates.Length < b.Length) _candidates = new int[Math.Max(b.Length, 2 * _candidates.Length)];
         for (var i = 0; i < a.Length; i++)
         {
-            if (!a[i].IsLive) continue;
+            if (!Live(a[i])) continue;
             var found = _second.Meeting(_first.Min[i], _first.Max[i], sameLayer ? i : -1, _candidates);
             Array.Sort(_candidates, 0, found);
             for (var k = 0; k < found; k++)
@@ -157,17 +168,25 @@ public sealed class ContactSystem
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Test(Trigger first, Trigger second)
     {
-        if (!second.IsLive || first.Object == second.Object) return true;
+        if (!Live(second) || first.Object == second.Object) return true;
         if ((first.ContactMask & (1u << second.Layer)) == 0 && (second.ContactMask & (1u << first.Layer)) == 0) return true;
         if (!ShapesOverlap(Shaped(first), Shaped(second))) return true;
         var key = first.Id < second.Id ? ((long)first.Id << 32) | (uint)second.Id : ((long)second.Id << 32) | (uint)first.Id;
         var isNew = !_touching.ContainsKey(key);
         _touching[key] = _frame;
         if (!isNew) return true;
-        _shapes++;
         Report(first, second);
         Report(second, first);
-        return first.IsLive;
+        _shapes++;
+        return Live(first);
+    }
+
+    /// <summary>Whether the trigger takes part, as worked out for the present <see cref="_shapes"/>.</summary>
+    private bool Live(Trigger trigger)
+    {
+        if (trigger.LiveAt == _shapes) return trigger.Live;
+        trigger.LiveAt = _shapes;
+        return trigger.Live = trigger.IsLive;
     }
 
     /// <summary>The trigger, with its shape in the world worked out for the present <see cref="_shapes"/>.</summary>

@@ -26,6 +26,10 @@ public abstract class Trigger : Component
     internal Vector2 ShapeCenter, ShapeSize;
     internal long ShapeAt;
 
+    /// <summary>Whether the trigger takes part, as the contact pass last worked it out (<see cref="LiveAt"/> tells which pass).</summary>
+    internal bool Live;
+    internal long LiveAt;
+
     public Vector2 WorldCenter
     {
         get
