@@ -144,6 +144,36 @@ public class TriggerContactTests
         }
     }
 
+    [Theory]
+    [InlineData(3, 4)]
+    [InlineData(12, 12)]
+    [InlineData(12, 45)]
+    public void Busy_layers_report_every_overlapping_pair_and_no_other(int shots, int orbs)
+    {
+        var world = new World();
+        // Places on a coarse grid, so that many left ends are equal.
+        var random = new Random(7);
+        var shotTriggers = new List<CircleTrigger>();
+        for (var i = 0; i < shots; i++)
+            shotTriggers.Add(Place<CircleTrigger>(world, "Shot", random.Next(20) * 0.5f, random.Next(4) * 0.5f, ShotLayer, 1u << OrbLayer));
+        var orbTriggers = new List<CircleTrigger>();
+        for (var i = 0; i < orbs; i++)
+        {
+            var orb = Place<CircleTrigger>(world, "Orb", random.Next(20) * 0.5f, random.Next(4) * 0.5f, OrbLayer, 0);
+            orb.Radius = 0.25f + random.Next(4) * 0.25f;
+            orbTriggers.Add(orb);
+        }
+        var probes = shotTriggers.Select(shot => shot.Object.AddComponent<Probe>()).ToList();
+
+        world.RunFrame(WorldSteps.Frame);
+
+        for (var i = 0; i < shots; i++)
+        {
+            var expected = orbTriggers.Where(orb => ContactSystem.Overlap(shotTriggers[i], orb)).ToHashSet<Trigger>();
+            Assert.Equal(expected, probes[i].Contacts.ToHashSet());
+        }
+    }
+
     [Fact]
     public void A_pair_that_stops_being_tested_while_touching_begins_again_when_it_comes_back()
     {

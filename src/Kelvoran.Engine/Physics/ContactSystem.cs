@@ -16,6 +16,9 @@ public sealed class ContactSystem
     /// <summary>Layer pairs with fewer possible pairs than this are tested all against all: sorting would cost more.</summary>
     private const int SweepFromPairs = 64;
 
+    /// <summary>Lists up to this long are sorted by insertion.</summary>
+    private const int ShortList = 32;
+
     private readonly List<Trigger>[] _byLayer = new List<Trigger>[Layers];
     private readonly bool[] _lostSome = new bool[Layers];
 
@@ -156,11 +159,28 @@ public sealed class ContactSystem
         {
             if (!Live(a[i])) continue;
             var found = _second.Meeting(_first.Min[i], _first.Max[i], sameLayer ? i : -1, _candidates);
-            Array.Sort(_candidates, 0, found);
+            SortAscending(_candidates, found);
             for (var k = 0; k < found; k++)
             {
                 if (!Test(a[i], b[_candidates[k]])) break;
             }
+        }
+    }
+
+    /// <summary>Puts the first <paramref name="count"/> indices in ascending order.</summary>
+    private static void SortAscending(int[] indices, int count)
+    {
+        if (count > ShortList)
+        {
+            Array.Sort(indices, 0, count);
+            return;
+        }
+        for (var i = 1; i < count; i++)
+        {
+            var index = indices[i];
+            var k = i;
+            for (; k > 0 && indices[k - 1] > index; k--) indices[k] = indices[k - 1];
+            indices[k] = index;
         }
     }
 
@@ -172,9 +192,9 @@ public sealed class ContactSystem
         if ((first.ContactMask & (1u << second.Layer)) == 0 && (second.ContactMask & (1u << first.Layer)) == 0) return true;
         if (!ShapesOverlap(Shaped(first), Shaped(second))) return true;
         var key = first.Id < second.Id ? ((long)first.Id << 32) | (uint)second.Id : ((long)second.Id << 32) | (uint)first.Id;
-        var isNew = !_touching.ContainsKey(key);
-        _touching[key] = _frame;
-        if (!isNew) return true;
+        ref var touchedAt = ref CollectionsMarshal.GetValueRefOrAddDefault(_touching, key, out var touchedBefore);
+        touchedAt = _frame;
+        if (touchedBefore) return true;
         Report(first, second);
         Report(second, first);
         _shapes++;
@@ -248,7 +268,26 @@ public sealed class ContactSystem
                 _sortedMin[i] = Min[i];
                 _order[i] = i;
             }
-            Array.Sort(_sortedMin, _order, 0, count);
+            // Equal left ends may come in any order: candidates are tested in list order whatever order the sweep
+            // finds them in. Short lists are sorted by insertion, without the general sort's set-up.
+            if (count > ShortList)
+            {
+                Array.Sort(_sortedMin, _order, 0, count);
+                return;
+            }
+            for (var i = 1; i < count; i++)
+            {
+                var min = _sortedMin[i];
+                var index = _order[i];
+                var k = i;
+                for (; k > 0 && _sortedMin[k - 1] > min; k--)
+                {
+                    _sortedMin[k] = _sortedMin[k - 1];
+                    _order[k] = _order[k - 1];
+                }
+                _sortedMin[k] = min;
+                _order[k] = index;
+            }
         }
 
         private static (float Min, float Max) Reach(Trigger trigger)
