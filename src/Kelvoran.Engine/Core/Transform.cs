@@ -53,6 +53,8 @@ public sealed class Transform
         var offset = inParent - LocalPosition;
         var (sin, cos) = SinCosDegrees(-LocalRotation);
         var unrotated = new Vector3(offset.X * cos - offset.Y * sin, offset.X * sin + offset.Y * cos, offset.Z);
+        // Dividing by a scale of 1 gives the number itself.
+        if (LocalScale == Vector3.One) return unrotated;
         return new Vector3(
             LocalScale.X == 0 ? 0 : unrotated.X / LocalScale.X,
             LocalScale.Y == 0 ? 0 : unrotated.Y / LocalScale.Y,
