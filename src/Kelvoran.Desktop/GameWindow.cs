@@ -62,6 +62,14 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetWindowPosition((int)origin.X + (Raylib.GetMonitorWidth(monitor) - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);
     }
 
+    /// <summary>Tells the game the view and refresh rate a window opened at the default size will have, before it opens.</summary>
+    public static void Expect(Display display)
+    {
+        display.Width = DefaultWidth;
+        display.Height = DefaultHeight;
+        display.RefreshRate = FallbackRefreshRate;
+    }
+
     public bool CloseRequested => Raylib.WindowShouldClose();
 
     /// <summary>Measures the window for this frame and tells the game the view's size and the refresh rate.</summary>

@@ -122,21 +122,26 @@ internal static class Program
             new NoAppStore(),
             reports);
 
-        using var window = Attempt(() => GameWindow.Open(world.Display.VerticalSync, options.Msaa));
-        perfLog?.WindowOpened();
-        using var font = Attempt(() => FontSet.Load(fontAtlas));
-        using var sprites = new SpriteTextureCache(new ShapePainter(font));
-        using var texts = new TextTextureCache(font);
         // A recording takes the mixer's sound instead of the speakers.
         using var recording = options.AudioDumpPath is null ? null : Attempt(() => new WavRecorder(options.AudioDumpPath, new SoftwareMixer(waitForClips: true)));
         using var speakers = recording is null ? RaylibAudioOutput.Open() : null;
-        window.Refresh(world.Display);
         world.Clipboard = new SystemClipboard();
         if (options.Mission is { } mission) LevelCreator.MissionsNumber = MissionButton.ButtonActiveNumber = mission;
         if (options.StudioPage is { } page) InstagramButton.StudioPageAddress = page;
         if (options.StorePage is { } storePage) RateGame.StorePageAddress = storePage;
         (recording?.Mixer ?? speakers?.Mixer)?.Attach(world.Audio);
-        GameStartup.Start(world, services, new GameStartOptions(options.Battle, options.Screen, LoadingScreen: true));
+        // The first scene is built while the window opens; nothing else touches the world until it is done. It sees the
+        // view the window opens with; the window's first measure corrects that, like a resize, if the screen differs.
+        var verticalSync = world.Display.VerticalSync;
+        GameWindow.Expect(world.Display);
+        var starting = Task.Run(() => GameStartup.Start(world, services, new GameStartOptions(options.Battle, options.Screen, LoadingScreen: true)));
+        using var window = Attempt(() => GameWindow.Open(verticalSync, options.Msaa));
+        perfLog?.WindowOpened();
+        using var font = Attempt(() => FontSet.Load(fontAtlas));
+        using var sprites = new SpriteTextureCache(new ShapePainter(font));
+        using var texts = new TextTextureCache(font);
+        starting.GetAwaiter().GetResult();
+        window.Refresh(world.Display);
         Action<float>? afterStep = recording is not null ? recording.Advance : speakers is not null ? _ => speakers.Update() : null;
         Action? beforeStep = options.AutoPlay ? new AutoPlayer(world).BeforeFrame : options.BusyBattle ? new BusyBattle(world).BeforeFrame : null;
         var loop = new FrameLoop(world, window, new WorldRenderer(sprites, texts, font), new InterfaceRenderer(sprites, font), afterStep, beforeStep, perfLog,
