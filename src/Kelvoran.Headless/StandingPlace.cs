@@ -134,21 +134,24 @@ internal sealed class StandingPlace(BattleView battle)
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SpreadAttraction(float left, int places)
     {
-        Array.Clear(_placeAttraction, 0, places);
+        var xs = _places.AsSpan(0, places);
+        var attraction = _placeAttraction.AsSpan(0, places);
+        attraction.Clear();
         for (var i = 0; i < _orbs; i++)
         {
-            var reach = CoverShare * _orbRadius[i] + 2f;
-            var low = _orbX[i] - reach;
-            var high = _orbX[i] + reach;
+            var orbX = _orbX[i];
+            var reach = CoverShare * _orbRadius[i];
+            var weight = _orbWeight[i];
+            var low = orbX - (reach + 2f);
+            var high = orbX + (reach + 2f);
             // One step of room on the left for the places' rounding.
             var from = (int)Math.Clamp(MathF.Floor((low - left) / CandidateStep) - 1f, 0f, places);
-            for (var k = from; k < places && _places[k] <= high; k++)
+            for (var k = from; k < xs.Length && xs[k] <= high; k++)
             {
-                if (_places[k] >= low) _placeAttraction[k] = MathF.Max(_placeAttraction[k], Draw(i, _places[k]));
+                if (xs[k] >= low) attraction[k] = MathF.Max(attraction[k], Draw(weight, orbX, reach, xs[k]));
             }
         }
     }
-
     /// <summary>Orbs alive at the last choice.</summary>
     public int Orbs => _orbs;
 
@@ -256,16 +259,16 @@ internal sealed class StandingPlace(BattleView battle)
     private float Attraction(float x)
     {
         var best = 0f;
-        for (var i = 0; i < _orbs; i++) best = MathF.Max(best, Draw(i, x));
+        for (var i = 0; i < _orbs; i++) best = MathF.Max(best, Draw(_orbWeight[i], _orbX[i], CoverShare * _orbRadius[i], x));
         return best;
     }
 
-    private float Draw(int orb, float x)
+    /// <summary>How much an orb of this weight, place and reach draws the cannon to <paramref name="x"/>.</summary>
+    private static float Draw(float weight, float orbX, float reach, float x)
     {
-        var off = MathF.Abs(x - _orbX[orb]);
-        var reach = CoverShare * _orbRadius[orb];
+        var off = MathF.Abs(x - orbX);
         var cover = off <= reach ? 1f : MathF.Max(0f, 1f - (off - reach) / 1.5f) * 0.4f;
-        return _orbWeight[orb] * cover;
+        return weight * cover;
     }
 
     /// <summary>A pickup lying within the cannon's reach of <paramref name="x"/> is collected by driving there.</summary>
