@@ -197,7 +197,7 @@ internal sealed class InterfaceRenderer
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableScissorTest();
         }
-        var texture = _sprites.Get(sprite, onScreen).Texture;
+        var picture = _sprites.Get(sprite, onScreen);
         if (clipped) Clip(_clips[^1]);
         var right = rect.X + rect.Width;
         var top = rect.Y + rect.Height;
@@ -205,8 +205,9 @@ internal sealed class InterfaceRenderer
         var bottomRight = ToScreen(right, rect.Y);
         var topLeft = ToScreen(rect.X, top);
         var topRight = ToScreen(right, top);
-        TexturedQuad.Draw(texture, bottomLeft, bottomRight, topRight, topLeft, 0f, 1f, tint);
-        if (image == _hoveredImage) TexturedQuad.Draw(texture, bottomLeft, bottomRight, topRight, topLeft, 0f, 1f, HoverGlow);
+        var (from, to) = (picture.From, picture.To);
+        TexturedQuad.Draw(picture.Texture, bottomLeft, bottomRight, topRight, topLeft, from.X, to.X, from.Y, to.Y, tint);
+        if (image == _hoveredImage) TexturedQuad.Draw(picture.Texture, bottomLeft, bottomRight, topRight, topLeft, from.X, to.X, from.Y, to.Y, HoverGlow);
         _tally.AddPicture(bottomLeft, bottomRight, topLeft, _view);
     }
 

@@ -29,13 +29,18 @@ internal sealed class SpriteTextureCache : IDisposable
     private readonly List<Sprite> _gpuFiner = new();
     private readonly ShapePainter _gpuPainter;
     private readonly SpriteBaker _baker = new();
+    private readonly SpriteAtlas? _atlas = SpriteAtlas.Open();
 
-    /// <summary>A sprite's texture and the quads of it worth drawing (<see cref="PictureCover"/>), null for all of it.</summary>
-    public readonly record struct Picture(Texture2D Texture, Vector2[]? Cover);
+    /// <summary>
+    /// A sprite's texture with the corners of the sprite's part of it (all of it unless the texture is an atlas page),
+    /// the sprite's texels a side, and the quads worth drawing (<see cref="PictureCover"/>, 0 to 1 over the sprite), null for all of it.
+    /// </summary>
+    public readonly record struct Picture(Texture2D Texture, Vector2 From, Vector2 To, int Width, int Height, Vector2[]? Cover);
 
     private sealed class Entry
     {
         public Texture2D Texture;
+        public SpriteAtlas.Place? Place;
         public Vector2[]? Cover;
         public float Scale;
         public float Pending;
@@ -106,7 +111,8 @@ internal sealed class SpriteTextureCache : IDisposable
         Want(sprite, screenPixelsPerSpritePixel);
         var entry = _entries[sprite];
         while (entry.Texture.Id == 0) Upload(_baker.Take());
-        return new Picture(entry.Texture, entry.Cover);
+        if (entry.Place is { } place) return new Picture(entry.Texture, new Vector2(place.U0, place.V0), new Vector2(place.U1, place.V1), place.Width, place.Height, entry.Cover);
+        return new Picture(entry.Texture, Vector2.Zero, Vector2.One, entry.Texture.Width, entry.Texture.Height, entry.Cover);
     }
 
     private unsafe void Upload(SpriteBaker.Baked baked)
@@ -126,6 +132,13 @@ internal sealed class SpriteTextureCache : IDisposable
             PictureBuffers.Return(baked.Data);
             return;
         }
+        if (_atlas is not null && SpriteAtlas.Fits(baked.Width, baked.Height))
+        {
+            var place = _atlas.Add(baked.Data, baked.Width, baked.Height);
+            PictureBuffers.Return(baked.Data);
+            Replace(entry, place.Texture, baked.Scale, baked.Cover, place);
+            return;
+        }
         uint id;
         fixed (byte* data = baked.Data) id = Rlgl.LoadTexture(data, baked.Width, baked.Height, PixelFormat.UncompressedR8G8B8A8, baked.Levels);
         PictureBuffers.Return(baked.Data);
@@ -135,9 +148,11 @@ internal sealed class SpriteTextureCache : IDisposable
         Replace(entry, texture, baked.Scale, baked.Cover);
     }
 
-    private static void Replace(Entry entry, Texture2D texture, float scale, Vector2[]? cover = null)
+    private void Replace(Entry entry, Texture2D texture, float scale, Vector2[]? cover = null, SpriteAtlas.Place? place = null)
     {
-        if (entry.Texture.Id != 0) Raylib.UnloadTexture(entry.Texture);
+        if (entry.Place is { } old) _atlas!.Remove(old);
+        else if (entry.Texture.Id != 0) Raylib.UnloadTexture(entry.Texture);
+        entry.Place = place;
         entry.Texture = texture;
         entry.Scale = scale;
         entry.Cover = cover;
@@ -176,8 +191,9 @@ internal sealed class SpriteTextureCache : IDisposable
         _baker.Dispose();
         foreach (var entry in _entries.Values)
         {
-            if (entry.Texture.Id != 0) Raylib.UnloadTexture(entry.Texture);
+            if (entry.Place is null && entry.Texture.Id != 0) Raylib.UnloadTexture(entry.Texture);
         }
         _entries.Clear();
+        _atlas?.Dispose();
     }
 }

@@ -9,7 +9,8 @@ namespace Kelvoran.Desktop;
 /// </summary>
 internal static class TexturedCover
 {
-    public static void Draw(Texture2D texture, Vector2[] quads, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topLeft, Color tint)
+    /// <summary>The cover's quads run from 0 to 1 over the part of the texture from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    public static void Draw(Texture2D texture, Vector2 from, Vector2 to, Vector2[] quads, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topLeft, Color tint)
     {
         var across = bottomRight - bottomLeft;
         var up = topLeft - bottomLeft;
@@ -22,7 +23,8 @@ internal static class TexturedCover
         foreach (var uv in quads)
         {
             var at = bottomLeft + uv.X * across + uv.Y * up;
-            Rlgl.TexCoord2f(uv.X, uv.Y);
+            var texel = from + uv * (to - from);
+            Rlgl.TexCoord2f(texel.X, texel.Y);
             Rlgl.Vertex2f(at.X, at.Y);
         }
         Rlgl.End();

@@ -142,12 +142,18 @@ internal sealed class WorldRenderer
         var topRight = Vector2.Transform(new Vector2(right, top), objectToScreen);
         // Off the view it would only cost its texture and the rasterizer's clipping.
         if (!_view.Overlaps(bottomLeft, bottomRight, topRight, topLeft)) return;
-        var (texture, cover) = _sprites.Get(sprite, OnScreenScale(renderer, sprite, pixelsPerUnit));
+        var picture = _sprites.Get(sprite, OnScreenScale(renderer, sprite, pixelsPerUnit));
         var tint = Premultiplied.From(renderer.Color);
         // Shown small, the texture is read from coarser levels whose blur reaches past the polygon's margin.
-        var texelsPerPixel = MathF.Max(texture.Width / Vector2.Distance(bottomLeft, bottomRight), texture.Height / Vector2.Distance(bottomLeft, topLeft));
-        if (cover is not null && texelsPerPixel < PictureCover.MostTexelsPerPixel) TexturedCover.Draw(texture, cover, bottomLeft, bottomRight, topLeft, tint);
-        else TexturedQuad.Draw(texture, bottomLeft, bottomRight, topRight, topLeft, 0f, 1f, tint);
+        var texelsPerPixel = MathF.Max(picture.Width / Vector2.Distance(bottomLeft, bottomRight), picture.Height / Vector2.Distance(bottomLeft, topLeft));
+        if (picture.Cover is { } cover && texelsPerPixel < PictureCover.MostTexelsPerPixel)
+        {
+            TexturedCover.Draw(picture.Texture, picture.From, picture.To, cover, bottomLeft, bottomRight, topLeft, tint);
+        }
+        else
+        {
+            TexturedQuad.Draw(picture.Texture, bottomLeft, bottomRight, topRight, topLeft, picture.From.X, picture.To.X, picture.From.Y, picture.To.Y, tint);
+        }
         _tally.AddPicture(bottomLeft, bottomRight, topLeft, _view);
     }
 
