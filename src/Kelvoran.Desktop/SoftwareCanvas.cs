@@ -15,7 +15,8 @@ internal sealed class SoftwareCanvas : TriangleSink
     private readonly Vector4[] _colors = new Vector4[3];
     private int _filled;
 
-    public SoftwareCanvas(int width, int height)
+    /// <param name="into">A buffer of at least the picture's bytes with its levels to paint into, kept by the caller; by default one is lent from <see cref="PictureBuffers"/>.</param>
+    public SoftwareCanvas(int width, int height, byte[]? into = null)
     {
         Width = width;
         Height = height;
@@ -27,7 +28,8 @@ internal sealed class SoftwareCanvas : TriangleSink
         }
         Length = PictureBuffers.BytesWithLevels(width, height);
         // The levels are written over before they are read; only the picture starts out clear.
-        Data = PictureBuffers.Lend(Length);
+        if (into is not null && into.Length < Length) throw new ArgumentException("The buffer is smaller than the picture with its levels.", nameof(into));
+        Data = into ?? PictureBuffers.Lend(Length);
         Array.Clear(Data, 0, width * height * 4);
     }
 

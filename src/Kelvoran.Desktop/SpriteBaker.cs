@@ -81,22 +81,27 @@ internal sealed class SpriteBaker : IDisposable
         }
     }
 
-    /// <summary>The painted picture, or one with no data when the sprite has a shape only the GPU painter knows.</summary>
-    private static Baked Paint(ShapePainter painter, Job job)
+    private static Baked Paint(ShapePainter painter, Job job) => Paint(painter, job.Sprite, job.Scale, job.Width, job.Height);
+
+    /// <summary>
+    /// Paints the sprite on the calling thread, into <paramref name="into"/> or else a lent buffer; a picture with no data
+    /// when the sprite has a shape only the GPU painter knows.
+    /// </summary>
+    public static Baked Paint(ShapePainter painter, Sprite sprite, float scale, int width, int height, byte[]? into = null)
     {
-        var canvas = new SoftwareCanvas(job.Width, job.Height);
+        var canvas = new SoftwareCanvas(width, height, into);
         try
         {
-            painter.Paint(job.Sprite, job.Scale, canvas);
+            painter.Paint(sprite, scale, canvas);
         }
         catch (Exception e) when (e is NotSupportedException or InvalidOperationException)
         {
-            PictureBuffers.Return(canvas.Data);
-            return new Baked(job.Sprite, job.Scale, job.Width, job.Height, null, 0, null);
+            if (into is null) PictureBuffers.Return(canvas.Data);
+            return new Baked(sprite, scale, width, height, null, 0, null);
         }
         canvas.FinishMipmaps();
-        var cover = PictureCover.Of(canvas.Data.AsSpan(0, job.Width * job.Height * 4), job.Width, job.Height);
-        return new Baked(job.Sprite, job.Scale, job.Width, job.Height, canvas.Data, canvas.Levels, cover);
+        var cover = PictureCover.Of(canvas.Data.AsSpan(0, width * height * 4), width, height);
+        return new Baked(sprite, scale, width, height, canvas.Data, canvas.Levels, cover);
     }
 
     /// <summary>Stops painting: pictures still asked for are dropped, and those painted but not taken give their buffers back.</summary>

@@ -30,6 +30,8 @@ internal sealed class SpriteTextureCache : IDisposable
     private readonly ShapePainter _gpuPainter;
     private readonly SpriteBaker _baker = new();
     private readonly SpriteAtlas? _atlas = SpriteAtlas.Open();
+    private readonly ShapePainter _painterHere = new(null);
+    private byte[] _bufferHere = [];
 
     /// <summary>
     /// A sprite's texture with the corners of the sprite's part of it (all of it unless the texture is an atlas page),
@@ -110,12 +112,32 @@ internal sealed class SpriteTextureCache : IDisposable
     {
         Want(sprite, screenPixelsPerSpritePixel);
         var entry = _entries[sprite];
+        if (entry.Texture.Id == 0 && !entry.OnGpu) PaintHere(sprite, entry);
         while (entry.Texture.Id == 0) Upload(_baker.Take());
         if (entry.Place is { } place) return new Picture(entry.Texture, new Vector2(place.U0, place.V0), new Vector2(place.U1, place.V1), place.Width, place.Height, entry.Cover);
         return new Picture(entry.Texture, Vector2.Zero, Vector2.One, entry.Texture.Width, entry.Texture.Height, entry.Cover);
     }
 
-    private unsafe void Upload(SpriteBaker.Baked baked)
+    /// <summary>
+    /// Paints a small sprite's first picture on this thread, at the scale asked for: that takes a millisecond or less,
+    /// while the painting threads may all be busy with finer pictures or waiting for buffers that this thread has yet
+    /// to upload. The same picture from a painting thread is then dropped. Larger ones wait for their quick picture.
+    /// </summary>
+    private void PaintHere(Sprite sprite, Entry entry)
+    {
+        var scale = entry.Pending;
+        var width = TextureScale.Side(sprite.Width, scale);
+        var height = TextureScale.Side(sprite.Height, scale);
+        if ((long)width * height > TextureScale.DraftPixels) return;
+        var bytes = PictureBuffers.BytesWithLevels(width, height);
+        if (_bufferHere.Length < bytes) _bufferHere = new byte[bytes];
+        var baked = SpriteBaker.Paint(_painterHere, sprite, scale, width, height, _bufferHere);
+        if (baked.Data is null) return;
+        entry.Pending = 0;
+        Store(entry, baked);
+    }
+
+    private void Upload(SpriteBaker.Baked baked)
     {
         var entry = _entries[baked.Sprite];
         if (baked.Data is null)
@@ -127,21 +149,21 @@ internal sealed class SpriteTextureCache : IDisposable
             return;
         }
         if (baked.Scale >= entry.Pending) entry.Pending = 0;
-        if (baked.Scale <= entry.Scale)
-        {
-            PictureBuffers.Return(baked.Data);
-            return;
-        }
+        if (baked.Scale > entry.Scale) Store(entry, baked);
+        PictureBuffers.Return(baked.Data);
+    }
+
+    /// <summary>Uploads a painted picture as the sprite's texture, or into an atlas page; the picture's buffer stays the caller's.</summary>
+    private unsafe void Store(Entry entry, SpriteBaker.Baked baked)
+    {
         if (_atlas is not null && SpriteAtlas.Fits(baked.Width, baked.Height))
         {
-            var place = _atlas.Add(baked.Data, baked.Width, baked.Height);
-            PictureBuffers.Return(baked.Data);
+            var place = _atlas.Add(baked.Data!, baked.Width, baked.Height);
             Replace(entry, place.Texture, baked.Scale, baked.Cover, place);
             return;
         }
         uint id;
         fixed (byte* data = baked.Data) id = Rlgl.LoadTexture(data, baked.Width, baked.Height, PixelFormat.UncompressedR8G8B8A8, baked.Levels);
-        PictureBuffers.Return(baked.Data);
         var texture = new Texture2D { Id = id, Width = baked.Width, Height = baked.Height, Mipmaps = baked.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(texture, Filter);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
