@@ -40,6 +40,10 @@ public sealed class Animator : Component
 
     public float Speed = 1f;
 
+    public Animator() : base(ComponentKind.Animator)
+    {
+    }
+
     /// <summary>Advances on real time, so it also plays while the game clock stands still.</summary>
     public bool UnscaledTime;
 

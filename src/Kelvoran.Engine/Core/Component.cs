@@ -12,10 +12,13 @@ public abstract class Component
     {
     }
 
-    private protected Component(bool isGraphic) => IsGraphic = isGraphic;
+    private protected Component(ComponentKind kind) => Kind = kind;
 
-    /// <summary>An interface <see cref="Ui.Graphic"/>: the hit test, which looks at every component of the interface each frame, tells them by this instead of a type test.</summary>
-    internal bool IsGraphic { get; }
+    /// <summary>Which of the engine's own kinds this is: the world files components, and the hit test finds graphics, by this instead of type tests.</summary>
+    internal readonly ComponentKind Kind;
+
+    /// <summary>An interface <see cref="Ui.Graphic"/>.</summary>
+    internal bool IsGraphic => Kind == ComponentKind.Graphic;
 
     /// <summary>The scene object this component is attached to.</summary>
     public SceneObject Object => _object ?? NotAttached();
@@ -58,4 +61,15 @@ public abstract class Component
 
     // Thrown from here, so that the hot Object getter stays small enough to be inlined.
     private static SceneObject NotAttached() => throw new InvalidOperationException("The component is not attached to a scene object.");
+}
+
+/// <summary>The kinds of component the engine keeps lists of or looks for in its hot loops.</summary>
+internal enum ComponentKind : byte
+{
+    Other,
+    Renderer,
+    Canvas,
+    Animator,
+    Trigger,
+    Graphic,
 }

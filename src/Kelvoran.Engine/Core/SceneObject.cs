@@ -58,6 +58,9 @@ public sealed class SceneObject
     internal bool IsRegistered;
     internal long Sequence;
 
+    /// <summary>The tag index's list that holds this object, once it is in the scene.</summary>
+    internal TagIndex.Tagged? TagEntry;
+
     public IReadOnlyList<Component> Components => _components;
 
     /// <summary>The components as the list itself, for the engine's hot loops: no interface call per entry.</summary>

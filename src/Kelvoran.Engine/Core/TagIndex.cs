@@ -9,21 +9,31 @@ internal sealed class TagIndex
     private readonly Dictionary<string, Tagged> _byTag = new();
     private readonly List<Tagged> _lostSome = new();
 
+    /// <summary>The tag last looked up and its list: objects spawned together mostly share one tag, the same string.</summary>
+    private string? _lastTag;
+    private Tagged? _lastTagged;
+
     /// <summary>Files an object that joins the scene: it is the youngest so far, so it goes last.</summary>
-    public void Add(SceneObject joined) => Of(joined.Tag).Objects.Add(joined);
+    public void Add(SceneObject joined)
+    {
+        var tagged = Of(joined.Tag);
+        tagged.Objects.Add(joined);
+        joined.TagEntry = tagged;
+    }
 
     /// <summary>Moves an object in the scene from the list of its former tag to that of its present one, in creation order.</summary>
     public void Retag(SceneObject target, string formerTag)
     {
         var former = Of(formerTag).Objects;
         former.RemoveAt(IndexOf(former, target.Sequence));
-        var present = Of(target.Tag).Objects;
-        present.Insert(IndexOf(present, target.Sequence), target);
+        var tagged = Of(target.Tag);
+        tagged.Objects.Insert(IndexOf(tagged.Objects, target.Sequence), target);
+        target.TagEntry = tagged;
     }
 
     public void NoteGone(SceneObject gone)
     {
-        var tagged = Of(gone.Tag);
+        var tagged = gone.TagEntry ?? Of(gone.Tag);
         if (tagged.LostSome) return;
         tagged.LostSome = true;
         _lostSome.Add(tagged);
@@ -62,11 +72,14 @@ internal sealed class TagIndex
 
     private Tagged Of(string tag)
     {
+        if (ReferenceEquals(tag, _lastTag)) return _lastTagged!;
         if (!_byTag.TryGetValue(tag, out var tagged))
         {
             tagged = new Tagged();
             _byTag.Add(tag, tagged);
         }
+        _lastTag = tag;
+        _lastTagged = tagged;
         return tagged;
     }
 
@@ -83,7 +96,8 @@ internal sealed class TagIndex
         return low;
     }
 
-    private sealed class Tagged
+    /// <summary>The objects of one tag.</summary>
+    internal sealed class Tagged
     {
         public readonly List<SceneObject> Objects = new();
         public bool LostSome;

@@ -29,7 +29,7 @@ public sealed class World
     private readonly List<Canvas> _canvases = new(8);
     private readonly List<Animator> _animators = new(16);
     internal readonly TagIndex ByTag = new();
-    private bool _renderersLostSome, _canvasesLostSome, _animatorsLostSome;
+    private bool _renderersLostSome, _canvasesLostSome;
 
     /// <summary>
     /// Objects activated or deactivated, or moved to another parent, so far: what decides whether a waiting set-up may
@@ -40,14 +40,18 @@ public sealed class World
     private int _knownWaiting;
     private long _knownWaitingAt = -1;
 
-    /// <summary>Gone components still in <see cref="_components"/>: every use of it skips them, so it is compacted only once they are many.</summary>
+    /// <summary>
+    /// Gone components still in <see cref="_components"/> and in the other lists only the world reads (steps, late
+    /// steps, waiting set-ups, animators, the tag index): every use of them skips gone entries, so they are compacted
+    /// together, only once a quarter of the components is gone, not at every removal.
+    /// </summary>
     private int _goneComponents;
 
     /// <summary>The earliest joined of the objects and of the components gone since the lists were last compacted.</summary>
     private long _earliestGoneObject = long.MaxValue, _earliestGoneComponent = long.MaxValue;
 
-    /// <summary>The earliest joined of the gone components still in <see cref="_components"/>.</summary>
-    private long _earliestGoneInComponents = long.MaxValue;
+    /// <summary>The earliest joined of the gone components, and of the gone objects, still in the lists compacted once many are gone.</summary>
+    private long _earliestGoneInComponents = long.MaxValue, _earliestGoneInTags = long.MaxValue;
     private long _nextSequence;
     private int _pendingScene = -1;
 
@@ -250,12 +254,12 @@ public sealed class World
         if ((hooks & StepHooks.Hooks.Step) != 0) _stepping.Add(component);
         if ((hooks & StepHooks.Hooks.LateStep) != 0) _lateStepping.Add(component);
         _pendingSetUp.Add(component);
-        switch (component)
+        switch (component.Kind)
         {
-            case Renderer renderer: _renderers.Add(renderer); break;
-            case Canvas canvas: _canvases.Add(canvas); break;
-            case Animator animator: _animators.Add(animator); break;
-            case Trigger trigger: Contacts.Add(trigger); break;
+            case ComponentKind.Renderer: _renderers.Add(Unsafe.As<Renderer>(component)); break;
+            case ComponentKind.Canvas: _canvases.Add(Unsafe.As<Canvas>(component)); break;
+            case ComponentKind.Animator: _animators.Add(Unsafe.As<Animator>(component)); break;
+            case ComponentKind.Trigger: Contacts.Add(Unsafe.As<Trigger>(component)); break;
         }
         if (callCreated) component.Created();
     }
@@ -292,42 +296,49 @@ public sealed class World
         _goneComponents += components.Count;
         for (var i = 0; i < components.Count; i++)
         {
-            _earliestGoneComponent = Math.Min(_earliestGoneComponent, components[i].Sequence);
-            switch (components[i])
+            var component = components[i];
+            _earliestGoneComponent = Math.Min(_earliestGoneComponent, component.Sequence);
+            switch (component.Kind)
             {
-                case Renderer: _renderersLostSome = true; break;
-                case Canvas: _canvasesLostSome = true; break;
-                case Animator: _animatorsLostSome = true; break;
-                case Trigger trigger: Contacts.Forget(trigger); break;
+                case ComponentKind.Renderer: _renderersLostSome = true; break;
+                case ComponentKind.Canvas: _canvasesLostSome = true; break;
+                case ComponentKind.Trigger: Contacts.Forget(Unsafe.As<Trigger>(component)); break;
             }
         }
         var children = target.Transform.ChildList;
         for (var i = 0; i < children.Count; i++) MarkGone(children[i].Object);
     }
 
-    /// <summary>Drops what is gone from the lists; the lists of particular components only when they lost one.</summary>
+    /// <summary>
+    /// Drops what is gone from the objects and from the lists others read (renderers, canvases: only when they lost
+    /// one); the lists only the world reads wait until many are gone.
+    /// </summary>
     private void Compact()
     {
         var since = _earliestGoneComponent;
         GoneEntries.Drop(_objects, _earliestGoneObject);
-        ByTag.DropGone(_earliestGoneObject);
         _earliestGoneInComponents = Math.Min(_earliestGoneInComponents, since);
-        if (_goneComponents * 4 > _components.Count)
-        {
-            GoneEntries.Drop(_components, _earliestGoneInComponents);
-            _goneComponents = 0;
-            _earliestGoneInComponents = long.MaxValue;
-        }
-        GoneEntries.Drop(_stepping, since);
-        GoneEntries.Drop(_lateStepping, since);
-        if (_pendingSetUp.Count > 0) _knownWaiting = GoneEntries.Drop(_pendingSetUp, since, _knownWaiting);
+        _earliestGoneInTags = Math.Min(_earliestGoneInTags, _earliestGoneObject);
+        if (_goneComponents * 4 > _components.Count) DropManyGone();
         if (_renderersLostSome) GoneEntries.Drop(_renderers, since);
         if (_canvasesLostSome) GoneEntries.Drop(_canvases, since);
-        if (_animatorsLostSome) GoneEntries.Drop(_animators, since);
-        _renderersLostSome = _canvasesLostSome = _animatorsLostSome = false;
+        _renderersLostSome = _canvasesLostSome = false;
         _earliestGoneObject = _earliestGoneComponent = long.MaxValue;
         Contacts.RemoveGone();
         Interface.ForgetGone();
+    }
+
+    private void DropManyGone()
+    {
+        var since = _earliestGoneInComponents;
+        GoneEntries.Drop(_components, since);
+        GoneEntries.Drop(_stepping, since);
+        GoneEntries.Drop(_lateStepping, since);
+        if (_pendingSetUp.Count > 0) _knownWaiting = GoneEntries.Drop(_pendingSetUp, since, _knownWaiting);
+        GoneEntries.Drop(_animators, since);
+        ByTag.DropGone(_earliestGoneInTags);
+        _goneComponents = 0;
+        _earliestGoneInComponents = _earliestGoneInTags = long.MaxValue;
     }
 
     // ---- scenes ----

@@ -91,7 +91,15 @@ public sealed class ContactSystem
         {
             if (!_lostSome[i]) continue;
             _lostSome[i] = false;
-            _byLayer[i].RemoveAll(static t => t.IsGone);
+            var list = _byLayer[i];
+            var span = CollectionsMarshal.AsSpan(list);
+            var kept = 0;
+            while (kept < span.Length && !span[kept].IsGone) kept++;
+            for (var k = kept + 1; k < span.Length; k++)
+            {
+                if (!span[k].IsGone) span[kept++] = span[k];
+            }
+            CollectionsMarshal.SetCount(list, kept);
         }
     }
 

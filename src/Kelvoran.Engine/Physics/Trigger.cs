@@ -8,6 +8,10 @@ namespace Kelvoran.Engine;
 /// </summary>
 public abstract class Trigger : Component
 {
+    protected Trigger() : base(ComponentKind.Trigger)
+    {
+    }
+
     /// <summary>Layer number 0 to 31.</summary>
     public int Layer;
 

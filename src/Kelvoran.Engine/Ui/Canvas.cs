@@ -13,6 +13,10 @@ public sealed class Canvas : Component
 
     public int SortOrder;
 
+    public Canvas() : base(ComponentKind.Canvas)
+    {
+    }
+
     /// <summary>Screen pixels per reference unit, keeping the reference aspect inside the screen.</summary>
     public static float Scale(Display display) => MathF.Min(display.Width / ReferenceWidth, display.Height / ReferenceHeight);
 

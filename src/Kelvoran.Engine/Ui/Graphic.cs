@@ -8,7 +8,7 @@ public abstract class Graphic : Component
 
     private UiRect? _rect;
 
-    protected Graphic() : base(isGraphic: true)
+    protected Graphic() : base(ComponentKind.Graphic)
     {
     }
 
