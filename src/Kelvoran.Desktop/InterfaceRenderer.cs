@@ -70,9 +70,9 @@ internal sealed class InterfaceRenderer
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Image { Enabled: true, Sprite: { } sprite } image && image.Color.A > 0 && Place(image, sprite, out _, out var onScreen))
+            if (components[i] is Image { Enabled: true, Sprite: { } sprite } image && image.Color.A > 0 && Place(image, sprite, out var rect, out var onScreen))
             {
-                _sprites.Want(sprite, onScreen);
+                _sprites.Want(sprite, onScreen, Reach(rect, sprite));
             }
         }
         var children = node.Children;
@@ -197,7 +197,7 @@ internal sealed class InterfaceRenderer
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableScissorTest();
         }
-        var picture = _sprites.Get(sprite, onScreen);
+        var picture = _sprites.Get(sprite, onScreen, Reach(rect, sprite));
         if (clipped) Clip(_clips[^1]);
         var right = rect.X + rect.Width;
         var top = rect.Y + rect.Height;
@@ -219,6 +219,10 @@ internal sealed class InterfaceRenderer
         onScreen = MathF.Max(MathF.Abs(rect.Width) / sprite.Width, MathF.Abs(rect.Height) / sprite.Height) * _scale;
         return rect.Width != 0 && rect.Height != 0;
     }
+
+    /// <summary>Sprite pixels a screen pixel steps over where the image shows its sprite (<see cref="MipmapReach"/>).</summary>
+    private float Reach(RectF rect, Sprite sprite) =>
+        MathF.Max(sprite.Width / MathF.Abs(rect.Width), sprite.Height / MathF.Abs(rect.Height)) / _scale;
 
     /// <summary>The largest rectangle of the given aspect centred in <paramref name="rect"/>.</summary>
     private static RectF Fit(RectF rect, float aspect)

@@ -11,7 +11,9 @@ namespace Kelvoran.Desktop;
 /// painted quickly at the screen's own resolution, ahead of the rest, so that the wait is short (a scene's start asks
 /// for dozens at once); its finer texture follows like any other. When a sprite is shown
 /// larger than its texture carries crisply, it keeps its texture while a finer one is painted, which replaces it a
-/// frame or two later. Sprites with text are painted on the GPU, a finer one at most once a frame.
+/// frame or two later. A texture painted in memory keeps only the mipmap levels it is read from (<see cref="MipmapReach"/>):
+/// from level 1 down unless it is drawn at little more than its own size; should that change, it is painted again with
+/// its level 0. Sprites with text are painted on the GPU, a finer one at most once a frame.
 /// </summary>
 internal sealed class SpriteTextureCache : IDisposable
 {
@@ -47,13 +49,25 @@ internal sealed class SpriteTextureCache : IDisposable
         public float Scale;
         public float Pending;
         public bool OnGpu;
+
+        /// <summary>The painted picture's texels a side; the texture holds half as many when it leaves level 0 out.</summary>
+        public int Width;
+        public int Height;
+        public bool WithoutLevelZero;
+
+        /// <summary>The least of <see cref="MipmapReach.SpritePixelsPerScreenPixel"/> over the sprite's draws in frame <see cref="ReachFrame"/>.</summary>
+        public float Reach;
+        public int ReachFrame;
     }
+
+    private int _frame;
 
     public SpriteTextureCache(ShapePainter gpuPainter) => _gpuPainter = gpuPainter;
 
     /// <summary>Starts a frame: uploads finished pictures for a few milliseconds and paints at most one finer texture with text.</summary>
     public void BeginFrame()
     {
+        _frame++;
         var start = Stopwatch.GetTimestamp();
         while (_baker.TryTake(out var baked))
         {
@@ -64,16 +78,17 @@ internal sealed class SpriteTextureCache : IDisposable
         var sprite = _gpuFiner[^1];
         _gpuFiner.RemoveAt(_gpuFiner.Count - 1);
         var entry = _entries[sprite];
-        Replace(entry, PaintOnGpu(sprite, entry.Pending), entry.Pending);
+        ReplaceOnGpu(entry, sprite, entry.Pending);
         entry.Pending = 0;
     }
 
     /// <summary>
-    /// Makes sure the sprite will be fine enough for <paramref name="screenPixelsPerSpritePixel"/>: asks for it to be painted
-    /// if it has no texture or too coarse a one. Never waits for a painting thread; a sprite with text and no texture yet
-    /// is painted on the GPU at once, so call it for a frame's sprites before drawing anything.
+    /// Makes sure the sprite will be fine enough for <paramref name="screenPixelsPerSpritePixel"/>, and keeps the mipmap
+    /// levels that a draw at <paramref name="spritePixelsPerScreenPixel"/> (<see cref="MipmapReach.SpritePixelsPerScreenPixel"/>)
+    /// reads: asks for it to be painted if it has no texture or too coarse a one. Never waits for a painting thread; a
+    /// sprite with text and no texture yet is painted on the GPU at once, so call it for a frame's sprites before drawing anything.
     /// </summary>
-    public void Want(Sprite sprite, float screenPixelsPerSpritePixel)
+    public void Want(Sprite sprite, float screenPixelsPerSpritePixel, float spritePixelsPerScreenPixel)
     {
         var scale = TextureScale.For(sprite.Width, sprite.Height, screenPixelsPerSpritePixel);
         if (!_entries.TryGetValue(sprite, out var entry))
@@ -81,12 +96,25 @@ internal sealed class SpriteTextureCache : IDisposable
             entry = new Entry { OnGpu = ShapePainter.HasText(sprite) };
             _entries[sprite] = entry;
         }
+        if (entry.ReachFrame != _frame || spritePixelsPerScreenPixel < entry.Reach)
+        {
+            entry.Reach = spritePixelsPerScreenPixel;
+            entry.ReachFrame = _frame;
+        }
+        if (entry.WithoutLevelZero && entry.Pending == 0 && entry.Scale >= scale
+            && MipmapReach.ReadsLevelZero(entry.Width, entry.Height, sprite.Width, sprite.Height, entry.Reach))
+        {
+            // Drawn larger than when its texture was made, but no finer: the same picture again, with its level 0.
+            entry.Pending = entry.Scale;
+            _baker.Request(sprite, entry.Scale, entry.Width, entry.Height);
+            return;
+        }
         if (entry.Scale >= scale || entry.Pending >= scale) return;
         if (entry.OnGpu)
         {
             if (entry.Texture.Id == 0)
             {
-                Replace(entry, PaintOnGpu(sprite, scale), scale);
+                ReplaceOnGpu(entry, sprite, scale);
                 return;
             }
             if (entry.Pending == 0) _gpuFiner.Add(sprite);
@@ -108,14 +136,14 @@ internal sealed class SpriteTextureCache : IDisposable
     public bool IsReady(Sprite sprite) => _entries.TryGetValue(sprite, out var entry) && entry.Texture.Id != 0;
 
     /// <summary>The sprite's texture; waits for it (a sprite with text is painted now) only when the sprite has none yet.</summary>
-    public Picture Get(Sprite sprite, float screenPixelsPerSpritePixel)
+    public Picture Get(Sprite sprite, float screenPixelsPerSpritePixel, float spritePixelsPerScreenPixel)
     {
-        Want(sprite, screenPixelsPerSpritePixel);
+        Want(sprite, screenPixelsPerSpritePixel, spritePixelsPerScreenPixel);
         var entry = _entries[sprite];
         if (entry.Texture.Id == 0 && !entry.OnGpu) PaintHere(sprite, entry);
         while (entry.Texture.Id == 0) Upload(_baker.Take());
         if (entry.Place is { } place) return new Picture(entry.Texture, new Vector2(place.U0, place.V0), new Vector2(place.U1, place.V1), place.Width, place.Height, entry.Cover);
-        return new Picture(entry.Texture, Vector2.Zero, Vector2.One, entry.Texture.Width, entry.Texture.Height, entry.Cover);
+        return new Picture(entry.Texture, Vector2.Zero, Vector2.One, entry.Width, entry.Height, entry.Cover);
     }
 
     /// <summary>
@@ -145,39 +173,60 @@ internal sealed class SpriteTextureCache : IDisposable
             // A shape the painter in memory does not know: the sprite is painted on the GPU from now on.
             entry.OnGpu = true;
             entry.Pending = 0;
-            Replace(entry, PaintOnGpu(baked.Sprite, baked.Scale), baked.Scale);
+            ReplaceOnGpu(entry, baked.Sprite, baked.Scale);
             return;
         }
         if (baked.Scale >= entry.Pending) entry.Pending = 0;
-        if (baked.Scale > entry.Scale) Store(entry, baked);
+        // The same picture again is taken only when it brings back a level 0 that is read now.
+        var restores = baked.Scale == entry.Scale && entry.WithoutLevelZero
+            && MipmapReach.ReadsLevelZero(entry.Width, entry.Height, baked.Sprite.Width, baked.Sprite.Height, entry.Reach);
+        if (baked.Scale > entry.Scale || restores) Store(entry, baked);
         PictureBuffers.Return(baked.Data);
     }
 
-    /// <summary>Uploads a painted picture as the sprite's texture, or into an atlas page; the picture's buffer stays the caller's.</summary>
+    /// <summary>
+    /// Uploads a painted picture as the sprite's texture, from level 1 down when level 0 would not be read, or into an
+    /// atlas page; the picture's buffer stays the caller's.
+    /// </summary>
     private unsafe void Store(Entry entry, SpriteBaker.Baked baked)
     {
         if (_atlas is not null && SpriteAtlas.Fits(baked.Width, baked.Height))
         {
             var place = _atlas.Add(baked.Data!, baked.Width, baked.Height);
-            Replace(entry, place.Texture, baked.Scale, baked.Cover, place);
+            Replace(entry, place.Texture, baked.Scale, baked.Width, baked.Height, baked.Cover, place);
             return;
         }
+        var sprite = baked.Sprite;
+        var withoutLevelZero = baked.Levels > 1 && !MipmapReach.ReadsLevelZero(baked.Width, baked.Height, sprite.Width, sprite.Height, entry.Reach);
+        var (from, width, height, levels) = withoutLevelZero
+            ? (baked.Width * baked.Height * 4, Math.Max(1, baked.Width / 2), Math.Max(1, baked.Height / 2), baked.Levels - 1)
+            : (0, baked.Width, baked.Height, baked.Levels);
         uint id;
-        fixed (byte* data = baked.Data) id = Rlgl.LoadTexture(data, baked.Width, baked.Height, PixelFormat.UncompressedR8G8B8A8, baked.Levels);
-        var texture = new Texture2D { Id = id, Width = baked.Width, Height = baked.Height, Mipmaps = baked.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        fixed (byte* data = baked.Data) id = Rlgl.LoadTexture(data + from, width, height, PixelFormat.UncompressedR8G8B8A8, levels);
+        var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(texture, Filter);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        Replace(entry, texture, baked.Scale, baked.Cover);
+        Replace(entry, texture, baked.Scale, baked.Width, baked.Height, baked.Cover, withoutLevelZero: withoutLevelZero);
     }
 
-    private void Replace(Entry entry, Texture2D texture, float scale, Vector2[]? cover = null, SpriteAtlas.Place? place = null)
+    private void Replace(Entry entry, Texture2D texture, float scale, int width, int height, Vector2[]? cover = null, SpriteAtlas.Place? place = null,
+        bool withoutLevelZero = false)
     {
         if (entry.Place is { } old) _atlas!.Remove(old);
         else if (entry.Texture.Id != 0) Raylib.UnloadTexture(entry.Texture);
         entry.Place = place;
         entry.Texture = texture;
         entry.Scale = scale;
+        entry.Width = width;
+        entry.Height = height;
         entry.Cover = cover;
+        entry.WithoutLevelZero = withoutLevelZero;
+    }
+
+    private void ReplaceOnGpu(Entry entry, Sprite sprite, float scale)
+    {
+        var texture = PaintOnGpu(sprite, scale);
+        Replace(entry, texture, scale, texture.Width, texture.Height);
     }
 
     /// <summary>Paints a sprite with text into a fresh texture through a framebuffer of its own, dropped afterwards.</summary>

@@ -67,7 +67,7 @@ internal sealed class WorldRenderer
             switch (_queue[i].Renderer)
             {
                 case SpriteRenderer { Sprite: { } sprite } renderer:
-                    _sprites.Want(sprite, OnScreenScale(renderer, sprite, _pixelsPerUnit));
+                    _sprites.Want(sprite, OnScreenScale(renderer, sprite, _pixelsPerUnit), Reach(renderer, sprite, _worldToScreen));
                     break;
                 case TextMesh text:
                     Bake(text, _pixelsPerUnit, out _, out _);
@@ -121,28 +121,11 @@ internal sealed class WorldRenderer
     private void DrawSprite(SpriteRenderer renderer, Matrix3x2 worldToScreen, float pixelsPerUnit)
     {
         var sprite = renderer.Sprite;
-        if (sprite is null) return;
-        var transform = renderer.Transform;
-        var position = transform.Position;
-        var scale = transform.LossyScale;
-        if (scale.X == 0 || scale.Y == 0) return;
-
-        var objectToScreen = Matrix3x2.CreateScale(renderer.FlipX ? -scale.X : scale.X, scale.Y)
-            * Matrix3x2.CreateRotation(transform.Rotation * (MathF.PI / 180f))
-            * Matrix3x2.CreateTranslation(position.X, position.Y)
-            * worldToScreen;
-        var size = sprite.WorldSize;
-        var left = -sprite.Pivot.X * size.X;
-        var bottom = -sprite.Pivot.Y * size.Y;
-        var right = left + size.X;
-        var top = bottom + size.Y;
-        var bottomLeft = Vector2.Transform(new Vector2(left, bottom), objectToScreen);
-        var bottomRight = Vector2.Transform(new Vector2(right, bottom), objectToScreen);
-        var topLeft = Vector2.Transform(new Vector2(left, top), objectToScreen);
-        var topRight = Vector2.Transform(new Vector2(right, top), objectToScreen);
+        if (sprite is null || !Corners(renderer, sprite, worldToScreen, out var bottomLeft, out var bottomRight, out var topRight, out var topLeft)) return;
         // Off the view it would only cost its texture and the rasterizer's clipping.
         if (!_view.Overlaps(bottomLeft, bottomRight, topRight, topLeft)) return;
-        var picture = _sprites.Get(sprite, OnScreenScale(renderer, sprite, pixelsPerUnit));
+        var picture = _sprites.Get(sprite, OnScreenScale(renderer, sprite, pixelsPerUnit),
+            MipmapReach.SpritePixelsPerScreenPixel(bottomLeft, bottomRight, topLeft, sprite.Width, sprite.Height));
         var tint = Premultiplied.From(renderer.Color);
         // Shown small, the texture is read from coarser levels whose blur reaches past the polygon's margin.
         var texelsPerPixel = MathF.Max(picture.Width / Vector2.Distance(bottomLeft, bottomRight), picture.Height / Vector2.Distance(bottomLeft, topLeft));
@@ -156,6 +139,40 @@ internal sealed class WorldRenderer
         }
         _tally.AddPicture(bottomLeft, bottomRight, topLeft, _view);
     }
+
+    /// <summary>Where the sprite's corners land on screen; false when it is scaled flat.</summary>
+    private static bool Corners(SpriteRenderer renderer, Sprite sprite, Matrix3x2 worldToScreen,
+        out Vector2 bottomLeft, out Vector2 bottomRight, out Vector2 topRight, out Vector2 topLeft)
+    {
+        var transform = renderer.Transform;
+        var position = transform.Position;
+        var scale = transform.LossyScale;
+        if (scale.X == 0 || scale.Y == 0)
+        {
+            bottomLeft = bottomRight = topRight = topLeft = default;
+            return false;
+        }
+        var objectToScreen = Matrix3x2.CreateScale(renderer.FlipX ? -scale.X : scale.X, scale.Y)
+            * Matrix3x2.CreateRotation(transform.Rotation * (MathF.PI / 180f))
+            * Matrix3x2.CreateTranslation(position.X, position.Y)
+            * worldToScreen;
+        var size = sprite.WorldSize;
+        var left = -sprite.Pivot.X * size.X;
+        var bottom = -sprite.Pivot.Y * size.Y;
+        var right = left + size.X;
+        var top = bottom + size.Y;
+        bottomLeft = Vector2.Transform(new Vector2(left, bottom), objectToScreen);
+        bottomRight = Vector2.Transform(new Vector2(right, bottom), objectToScreen);
+        topLeft = Vector2.Transform(new Vector2(left, top), objectToScreen);
+        topRight = Vector2.Transform(new Vector2(right, top), objectToScreen);
+        return true;
+    }
+
+    /// <summary>Sprite pixels a screen pixel steps over where the sprite is drawn (<see cref="MipmapReach"/>); a sprite scaled flat draws nothing.</summary>
+    private static float Reach(SpriteRenderer renderer, Sprite sprite, Matrix3x2 worldToScreen) =>
+        Corners(renderer, sprite, worldToScreen, out var bottomLeft, out var bottomRight, out _, out var topLeft)
+            ? MipmapReach.SpritePixelsPerScreenPixel(bottomLeft, bottomRight, topLeft, sprite.Width, sprite.Height)
+            : float.PositiveInfinity;
 
     /// <summary>Screen pixels per sprite pixel for the renderer's sprite.</summary>
     private static float OnScreenScale(SpriteRenderer renderer, Sprite sprite, float pixelsPerUnit)
