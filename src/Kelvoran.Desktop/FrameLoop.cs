@@ -11,15 +11,17 @@ namespace Kelvoran.Desktop;
 /// simulation rate (<paramref name="beforeStep"/>, a scripted player or the busy battle, sets its fingers before each) and hands each step's sound on
 /// (to the speakers or a recording: <paramref name="afterStep"/> gets the step's seconds), draws the world at the
 /// display's rate, and notes its times in the frame-time log when one is kept. Once the first frame is on screen,
-/// <paramref name="firstFrameShown"/> starts what may wait for it.
+/// <paramref name="firstFrameShown"/> starts what may wait for it. A new scene's first frame lets go of the sprite
+/// textures that only the scene before showed.
 /// </summary>
-internal sealed class FrameLoop(World world, GameWindow window, WorldRenderer worldRenderer, InterfaceRenderer interfaceRenderer, Action<float>? afterStep,
-    Action? beforeStep, PerfLog? perfLog, Action? firstFrameShown = null)
+internal sealed class FrameLoop(World world, GameWindow window, WorldRenderer worldRenderer, InterfaceRenderer interfaceRenderer, SpriteTextureCache sprites,
+    Action<float>? afterStep, Action? beforeStep, PerfLog? perfLog, Action? firstFrameShown = null)
 {
     private readonly PointerInput _pointer = new();
     private readonly FramePacing _pacing = new(unpaced: perfLog is not null);
     private readonly SimulationRate _rate = new();
     private bool _firstFrameShown;
+    private int _scene = -1;
 
     /// <summary>Runs until the window is closed, or until <paramref name="frameLimit"/> world steps have run; returns the exit code.</summary>
     public int Run(int? frameLimit, ScreenshotFile? screenshot)
@@ -47,6 +49,11 @@ internal sealed class FrameLoop(World world, GameWindow window, WorldRenderer wo
             // Everything the frame shows is asked for before anything is drawn.
             worldRenderer.Prepare(world, window.View);
             interfaceRenderer.Prepare(world, window.View);
+            if (world.CurrentSceneIndex != _scene)
+            {
+                _scene = world.CurrentSceneIndex;
+                sprites.ForgetUnwanted();
+            }
             worldRenderer.Draw();
             interfaceRenderer.Draw(world, window.View);
             window.DrawBars();

@@ -144,7 +144,7 @@ internal static class Program
         window.Refresh(world.Display);
         Action<float>? afterStep = recording is not null ? recording.Advance : speakers is not null ? _ => speakers.Update() : null;
         Action? beforeStep = options.AutoPlay ? new AutoPlayer(world).BeforeFrame : options.BusyBattle ? new BusyBattle(world).BeforeFrame : null;
-        var loop = new FrameLoop(world, window, new WorldRenderer(sprites, texts, font), new InterfaceRenderer(sprites, font), afterStep, beforeStep, perfLog,
+        var loop = new FrameLoop(world, window, new WorldRenderer(sprites, texts, font), new InterfaceRenderer(sprites, font), sprites, afterStep, beforeStep, perfLog,
             // The music renders behind the first frames rather than before them; a clip asked for sooner waits to sound.
             GameMusic.RenderInBackground);
         backend.Launch();

@@ -29,6 +29,7 @@ internal sealed class SpriteTextureCache : IDisposable
 
     private readonly Dictionary<Sprite, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Sprite> _gpuFiner = new();
+    private readonly List<Sprite> _unwanted = new();
     private readonly ShapePainter _gpuPainter;
     private readonly SpriteBaker _baker = new();
     private readonly SpriteAtlas? _atlas = SpriteAtlas.Open();
@@ -167,7 +168,12 @@ internal sealed class SpriteTextureCache : IDisposable
 
     private void Upload(SpriteBaker.Baked baked)
     {
-        var entry = _entries[baked.Sprite];
+        if (!_entries.TryGetValue(baked.Sprite, out var entry))
+        {
+            // Forgotten while it was being painted.
+            if (baked.Data is not null) PictureBuffers.Return(baked.Data);
+            return;
+        }
         if (baked.Data is null)
         {
             // A shape the painter in memory does not know: the sprite is painted on the GPU from now on.
@@ -212,8 +218,7 @@ internal sealed class SpriteTextureCache : IDisposable
     private void Replace(Entry entry, Texture2D texture, float scale, int width, int height, Vector2[]? cover = null, SpriteAtlas.Place? place = null,
         bool withoutLevelZero = false)
     {
-        if (entry.Place is { } old) _atlas!.Remove(old);
-        else if (entry.Texture.Id != 0) Raylib.UnloadTexture(entry.Texture);
+        Release(entry);
         entry.Place = place;
         entry.Texture = texture;
         entry.Scale = scale;
@@ -255,6 +260,31 @@ internal sealed class SpriteTextureCache : IDisposable
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         ScreenProjection.Apply();
         return texture;
+    }
+
+    /// <summary>
+    /// Gives back the textures of the sprites not asked for since the frame began: called in a new scene's first frame,
+    /// it frees what only the scene before showed before the new one's pictures take their room.
+    /// </summary>
+    public void ForgetUnwanted()
+    {
+        foreach (var (sprite, entry) in _entries)
+        {
+            if (entry.ReachFrame != _frame) _unwanted.Add(sprite);
+        }
+        foreach (var sprite in _unwanted)
+        {
+            Release(_entries[sprite]);
+            _entries.Remove(sprite);
+            _gpuFiner.Remove(sprite);
+        }
+        _unwanted.Clear();
+    }
+
+    private void Release(Entry entry)
+    {
+        if (entry.Place is { } place) _atlas!.Remove(place);
+        else if (entry.Texture.Id != 0) Raylib.UnloadTexture(entry.Texture);
     }
 
     public void Dispose()
