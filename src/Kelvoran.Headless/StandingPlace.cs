@@ -34,6 +34,9 @@ internal sealed class StandingPlace(BattleView battle)
     /// <summary>How much a pickup on the ground draws the cannon, next to the most pressing orb's 1 or so.</summary>
     private const float PickupPull = 0.15f;
 
+    /// <summary>A pickup lying this close to a place is collected by driving there.</summary>
+    private const float PickupReach = 0.4f;
+
     private readonly float[] _pickupX = new float[16];
     private readonly float[] _beamX = new float[3 * MaxOrbs + 16];
     private readonly float[] _beamShown = new float[3 * MaxOrbs + 16];
@@ -61,8 +64,15 @@ internal sealed class StandingPlace(BattleView battle)
     private bool _allFinite;
 
     // The places considered this frame, left to right, and how much the orbs draw the cannon to each.
+    // The lists are whole vectors long (see ResizePlaces); the places past the last are left over and never read.
     private float[] _places = new float[64];
     private float[] _placeAttraction = new float[64];
+
+    /// <summary>Each place's score before the strike penalty.</summary>
+    private float[] _placeScore = new float[64];
+
+    /// <summary>Room for the search of the place with the best score after strikes.</summary>
+    private float[] _placeUnweighed = new float[64];
     private float _listedLeft = float.NaN, _listedRight = float.NaN;
     private int _listed;
 
@@ -81,28 +91,49 @@ internal sealed class StandingPlace(BattleView battle)
         {
             for (var k = 0; k < places; k++) _placeAttraction[k] = Attraction(_places[k]);
         }
+        ScorePlaces(cannonX, places);
+        if (battle.ShieldOn) return Best(cannonX, places);
+        var best = PlaceSearch.BestAfterPenalty(_placeScore, _placeUnweighed, places, new Strikes(this, cannonX, speed));
+        return best < 0 ? cannonX : _places[best];
+    }
 
-        var penalised = !battle.ShieldOn;
+    /// <summary>The first of the places with the highest score; the cannon's own place when none scores above the lowest number.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private float Best(float cannonX, int places)
+    {
         var best = cannonX;
         var bestScore = float.MinValue;
         for (var k = 0; k < places; k++)
         {
-            var x = _places[k];
-            var score = _placeAttraction[k] + PickupAttraction(x) - 0.01f * MathF.Abs(x - cannonX);
-            if (penalised)
+            if (_placeScore[k] > bestScore)
             {
-                // The strike penalty only takes away: a place that cannot beat the best so far without it is not
-                // worth working it out for, and one whose score is NaN never wins either.
-                if (!(score > bestScore)) continue;
-                score -= StrikePenalty(cannonX, x, speed);
-            }
-            if (score > bestScore)
-            {
-                bestScore = score;
-                best = x;
+                bestScore = _placeScore[k];
+                best = _places[k];
             }
         }
         return best;
+    }
+
+    /// <summary>Each place's score before strikes: the orbs' draw, a pickup's pull, and a little for being near.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void ScorePlaces(float cannonX, int places)
+    {
+        var lanes = Vector<float>.Count;
+        var cannon = new Vector<float>(cannonX);
+        var nearness = new Vector<float>(0.01f);
+        var pickupReach = new Vector<float>(PickupReach);
+        var pull = new Vector<float>(PickupPull);
+        for (var k = 0; k < places; k += lanes)
+        {
+            var x = Vector.LoadUnsafe(ref _places[0], (nuint)k);
+            var pickup = Vector<float>.Zero;
+            for (var i = 0; i < _pickupCount; i++)
+            {
+                pickup = Vector.ConditionalSelect(Vector.LessThan(Vector.Abs(x - new Vector<float>(_pickupX[i])), pickupReach), pull, pickup);
+            }
+            var score = Vector.LoadUnsafe(ref _placeAttraction[0], (nuint)k) + pickup - nearness * Vector.Abs(x - cannon);
+            score.StoreUnsafe(ref _placeScore[0], (nuint)k);
+        }
     }
 
     /// <summary>Lists the places from <paramref name="left"/> to <paramref name="right"/> a step apart (kept while the field stays); returns how many.</summary>
@@ -116,42 +147,60 @@ internal sealed class StandingPlace(BattleView battle)
         var count = 0;
         for (var x = left; x <= right; x += CandidateStep)
         {
-            if (count == _places.Length)
-            {
-                Array.Resize(ref _places, 2 * count);
-                Array.Resize(ref _placeAttraction, 2 * count);
-            }
+            if (count == _places.Length) ResizePlaces(2 * count);
             _places[count++] = x;
         }
         _listed = count;
         return count;
     }
 
+    /// <summary>The place lists hold whole vectors, so that the scoring reads and writes them vector by vector.</summary>
+    private void ResizePlaces(int length)
+    {
+        var padded = (length + Vector<float>.Count - 1) / Vector<float>.Count * Vector<float>.Count;
+        Array.Resize(ref _places, padded);
+        Array.Resize(ref _placeAttraction, padded);
+        Array.Resize(ref _placeScore, padded);
+        Array.Resize(ref _placeUnweighed, padded);
+    }
+
     /// <summary>
-    /// Each place's attraction, orb by orb over the places near it. With no NaN about, the largest draw is the same
-    /// in any order, and an orb draws nothing two units beyond its reach (its draw fades out 1.5 units beyond).
+    /// Each place's attraction, orb by orb over the places near it, a vector of places at a time with the same
+    /// arithmetic as <see cref="Draw"/>. With no NaN about, the largest draw is the same in any order, and an orb draws
+    /// exactly nothing two units beyond its reach (its draw fades out 1.5 units beyond), so the places of a vector
+    /// farther than that keep what they have.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SpreadAttraction(float left, int places)
     {
-        var xs = _places.AsSpan(0, places);
-        var attraction = _placeAttraction.AsSpan(0, places);
-        attraction.Clear();
+        var lanes = Vector<float>.Count;
+        Array.Clear(_placeAttraction);
+        ref var xs = ref _places[0];
+        ref var attraction = ref _placeAttraction[0];
+        var fade = new Vector<float>(1.5f);
+        var faded = new Vector<float>(0.4f);
         for (var i = 0; i < _orbs; i++)
         {
             var orbX = _orbX[i];
             var reach = CoverShare * _orbRadius[i];
-            var weight = _orbWeight[i];
             var low = orbX - (reach + 2f);
             var high = orbX + (reach + 2f);
-            // One step of room on the left for the places' rounding.
-            var from = (int)Math.Clamp(MathF.Floor((low - left) / CandidateStep) - 1f, 0f, places);
-            for (var k = from; k < xs.Length && xs[k] <= high; k++)
+            // A step of room either side for the places' rounding.
+            var from = (int)Math.Clamp(MathF.Floor((low - left) / CandidateStep) - 1f, 0f, places) / lanes * lanes;
+            var to = (int)Math.Clamp(MathF.Ceiling((high - left) / CandidateStep) + 1f, 0f, places);
+            var centre = new Vector<float>(orbX);
+            var reachV = new Vector<float>(reach);
+            var weight = new Vector<float>(_orbWeight[i]);
+            for (var k = from; k < to; k += lanes)
             {
-                if (xs[k] >= low) attraction[k] = MathF.Max(attraction[k], Draw(weight, orbX, reach, xs[k]));
+                var off = Vector.Abs(Vector.LoadUnsafe(ref xs, (nuint)k) - centre);
+                var outside = Vector.Max(Vector<float>.Zero, Vector<float>.One - (off - reachV) / fade) * faded;
+                var cover = Vector.ConditionalSelect(Vector.LessThanOrEqual(off, reachV), Vector<float>.One, outside);
+                Vector.Max(Vector.LoadUnsafe(ref attraction, (nuint)k), weight * cover).StoreUnsafe(ref attraction, (nuint)k);
             }
         }
     }
+
     /// <summary>Orbs alive at the last choice.</summary>
     public int Orbs => _orbs;
 
@@ -164,13 +213,15 @@ internal sealed class StandingPlace(BattleView battle)
         _allFinite = true;
         var m = battle.OrbSpeed;
         var damagePerFrame = battle.FireDamagePerFrame;
-        for (var i = 0; i < battle.OrbSlots; i++)
+        var landingsCount = !battle.ShieldLineUp;
+        var beamsCount = !battle.BeamsOff;
+        var slots = battle.OrbSlots;
+        for (var i = 0; i < slots; i++)
         {
             if (!battle.Orb(i, out var orb)) continue;
             var position = orb.Position;
             var moving = !orb.Frozen && m > 0f;
             var landing = moving ? FramesToFall(position.Y - orb.Radius, orb.Velocity.Y, orb.Gravity, m) : float.MaxValue;
-            var landingX = moving ? Drift(orb, position.X, orb.Velocity.X * m * landing) : position.X;
 
             var toBreak = orb.WoundsToBreak;
             var breakFrames = MathF.Max(0f, toBreak) / damagePerFrame + MathF.Max(0f, position.Y - ShotStartHeight) / ShotClimb;
@@ -182,8 +233,12 @@ internal sealed class StandingPlace(BattleView battle)
             _orbWeight[_orbs] = urgency * feasible / (1f + 0.05f * MathF.Abs(position.X - cannonX));
             if (!float.IsFinite(_orbWeight[_orbs]) || !float.IsFinite(position.X) || !float.IsFinite(orb.Radius)) _allFinite = false;
 
-            if (!battle.ShieldLineUp && landing < Foresight) AddThreat(landingX, landing - LandingSlack, landing + LandingSlack, _orbs);
-            if (orb.Black && moving && !battle.BeamsOff) AddBeam(orb, position, landing, m);
+            // Only an orb still falling lands within the foresight; where is worked out only for such a landing.
+            if (landingsCount && landing < Foresight)
+            {
+                AddThreat(Drift(orb, position.X, orb.Velocity.X * m * landing), landing - LandingSlack, landing + LandingSlack, _orbs);
+            }
+            if (orb.Black && moving && beamsCount) AddBeam(orb, position, landing, m);
             _orbs++;
         }
 
@@ -250,8 +305,11 @@ internal sealed class StandingPlace(BattleView battle)
         var high = orb.RightBorder;
         var width = high - low;
         if (width <= 0f) return x;
-        var t = (x + shift - low) % (2f * width);
-        if (t < 0f) t += 2f * width;
+        // The remainder of a number smaller than the divisor is the number itself: the division is skipped then.
+        var period = 2f * width;
+        var t = x + shift - low;
+        if (!(MathF.Abs(t) < period)) t %= period;
+        if (t < 0f) t += period;
         return low + (t <= width ? t : 2f * width - t);
     }
 
@@ -269,16 +327,6 @@ internal sealed class StandingPlace(BattleView battle)
         var off = MathF.Abs(x - orbX);
         var cover = off <= reach ? 1f : MathF.Max(0f, 1f - (off - reach) / 1.5f) * 0.4f;
         return weight * cover;
-    }
-
-    /// <summary>A pickup lying within the cannon's reach of <paramref name="x"/> is collected by driving there.</summary>
-    private float PickupAttraction(float x)
-    {
-        for (var i = 0; i < _pickupCount; i++)
-        {
-            if (MathF.Abs(x - _pickupX[i]) < 0.4f) return PickupPull;
-        }
-        return 0f;
     }
 
     /// <summary>
@@ -311,6 +359,12 @@ internal sealed class StandingPlace(BattleView battle)
             earliest = start;
         }
         return float.IsPositiveInfinity(earliest) ? 0f : 1000f * (0.5f + 0.5f * depth) / (1f + earliest / 8f);
+    }
+
+    /// <summary>The strike penalty of heading for each place from where the cannon stands.</summary>
+    private readonly struct Strikes(StandingPlace standing, float from, float speed) : IPlacePenalty
+    {
+        public float Of(int place) => standing.StrikePenalty(from, standing._places[place], speed);
     }
 
     private static float Along(float from, float target, float speed, float frames)

@@ -27,6 +27,11 @@ public sealed class BattleView(World world)
     private Cannon? _cannon;
     private CameraMove? _camera;
 
+    // The skill slots' parts, looked up once per slot object: the scripted player reads them every frame.
+    private SceneObject?[] _slotObjects = new SceneObject?[4];
+    private SkillButton?[] _slotSkills = new SkillButton?[4];
+    private Button?[] _slotButtons = new Button?[4];
+
     public bool Running => Play.ItIsPlay;
     public bool ChoosingUpgrade => LevelCreator.PlayerIsGettingUpgrade;
     public bool CannonDead => Cannon.IsDead;
@@ -164,11 +169,24 @@ public sealed class BattleView(World world)
 
     public Graphic? SlotElement(int slot) => SlotParts(slot).Button?.TargetImage;
 
-    private static (SkillButton? Slot, Button? Button) SlotParts(int slot)
+    private (SkillButton? Slot, Button? Button) SlotParts(int slot)
     {
         var slots = Constants.SkillsButtons;
         if (slot < 0 || slot >= slots.Count || slots[slot] is not { IsGone: false } slotObject) return (null, null);
-        return (slotObject.GetComponent<SkillButton>(), slotObject.GetComponent<Button>());
+        if (slot >= _slotObjects.Length)
+        {
+            Array.Resize(ref _slotObjects, slots.Count);
+            Array.Resize(ref _slotSkills, slots.Count);
+            Array.Resize(ref _slotButtons, slots.Count);
+        }
+        if (_slotObjects[slot] != slotObject)
+        {
+            _slotObjects[slot] = slotObject;
+            _slotSkills[slot] = null;
+            _slotButtons[slot] = null;
+        }
+        // A component found stays the first of its kind: an object's components are only ever added after the others.
+        return (_slotSkills[slot] ??= slotObject.GetComponent<SkillButton>(), _slotButtons[slot] ??= slotObject.GetComponent<Button>());
     }
 
     /// <summary>The left one of the offered skills once the overlay shows at least this much, or null.</summary>
