@@ -7,6 +7,10 @@ public sealed class BoxTrigger : Trigger
 {
     public Vector2 Size = Vector2.One;
 
+    public BoxTrigger() : base(TriggerShape.Box)
+    {
+    }
+
     public Vector2 WorldHalfSize
     {
         get

@@ -6,6 +6,10 @@ public sealed class CircleTrigger : Trigger
 {
     public float Radius = 0.5f;
 
+    public CircleTrigger() : base(TriggerShape.Circle)
+    {
+    }
+
     /// <summary>Radius in world units: scaled by the larger of the object's x and y scales.</summary>
     public float WorldRadius
     {

@@ -61,6 +61,33 @@ public sealed class ContactSystem
         if ((uint)trigger.Layer >= Layers) throw new ArgumentOutOfRangeException(nameof(trigger), trigger.Layer, "Trigger layers are 0 to 31.");
     }
 
+    /// <summary>
+    /// Gathers each layer's contact masks, in one look at every trigger that also tells whether any trigger's layer was
+    /// set after it joined the scene; those are filed under their current layer first.
+    /// </summary>
+    private void GatherMasks()
+    {
+        var moved = false;
+        for (var layer = 0; layer < Layers; layer++)
+        {
+            uint mask = 0;
+            foreach (var trigger in CollectionsMarshal.AsSpan(_byLayer[layer]))
+            {
+                mask |= trigger.ContactMask;
+                moved |= trigger.Layer != layer;
+            }
+            _masks[layer] = mask;
+        }
+        if (!moved) return;
+        RefileMovedTriggers();
+        for (var layer = 0; layer < Layers; layer++)
+        {
+            uint mask = 0;
+            foreach (var trigger in CollectionsMarshal.AsSpan(_byLayer[layer])) mask |= trigger.ContactMask;
+            _masks[layer] = mask;
+        }
+    }
+
     /// <summary>Files triggers whose layer was set after they joined the scene under their current layer.</summary>
     private void RefileMovedTriggers()
     {
@@ -110,14 +137,8 @@ public sealed class ContactSystem
     {
         _frame++;
         _shapes++;
-        RefileMovedTriggers();
-        for (var layer = 0; layer < Layers; layer++)
-        {
-            uint mask = 0;
-            foreach (var trigger in CollectionsMarshal.AsSpan(_byLayer[layer])) mask |= trigger.ContactMask;
-            _masks[layer] = mask;
-            _meets[layer] = mask;
-        }
+        GatherMasks();
+        Array.Copy(_masks, _meets, Layers);
         for (var layer = 0; layer < Layers; layer++)
         {
             for (var named = _masks[layer]; named != 0; named &= named - 1) _meets[BitOperations.TrailingZeroCount(named)] |= 1u << layer;
@@ -222,18 +243,29 @@ public sealed class ContactSystem
     {
         if (trigger.ShapeAt == _shapes) return trigger;
         trigger.ShapeAt = _shapes;
-        switch (trigger)
+        switch (trigger.Shape)
         {
-            case CircleTrigger circle:
-                trigger.ShapeCenter = circle.WorldCenter;
-                trigger.ShapeSize = new Vector2(circle.WorldRadius, 0f);
+            case TriggerShape.Circle:
+                trigger.ShapeCenter = CenterOf(trigger);
+                trigger.ShapeSize = new Vector2(Unsafe.As<CircleTrigger>(trigger).WorldRadius, 0f);
                 break;
-            case BoxTrigger box:
-                trigger.ShapeCenter = box.WorldCenter;
-                trigger.ShapeSize = box.WorldHalfSize;
+            case TriggerShape.Box:
+                trigger.ShapeCenter = CenterOf(trigger);
+                trigger.ShapeSize = Unsafe.As<BoxTrigger>(trigger).WorldHalfSize;
                 break;
         }
         return trigger;
+    }
+
+    /// <summary>
+    /// The trigger's centre in the world. A shape at the middle of an object with no parent is where the object is:
+    /// turning and scaling its zero offset leave a zero, whose sign alone may differ, and no contact test can tell.
+    /// </summary>
+    private static Vector2 CenterOf(Trigger trigger)
+    {
+        var transform = trigger.Transform;
+        if (transform.Parent is null && trigger.Offset == Vector2.Zero) return new Vector2(transform.LocalPosition.X, transform.LocalPosition.Y);
+        return trigger.WorldCenter;
     }
 
     /// <summary>
@@ -300,7 +332,7 @@ public sealed class ContactSystem
 
         private static (float Min, float Max) Reach(Trigger trigger)
         {
-            if (trigger is not (CircleTrigger or BoxTrigger)) return (float.NegativeInfinity, float.PositiveInfinity);
+            if (trigger.Shape == TriggerShape.Other) return (float.NegativeInfinity, float.PositiveInfinity);
             var x = trigger.ShapeCenter.X;
             var half = trigger.ShapeSize.X;
             var min = x - half;
@@ -354,12 +386,12 @@ public sealed class ContactSystem
     };
 
     /// <summary><see cref="Overlap(Trigger, Trigger)"/> for two triggers whose shapes the pass has worked out.</summary>
-    private static bool ShapesOverlap(Trigger a, Trigger b) => (a, b) switch
+    private static bool ShapesOverlap(Trigger a, Trigger b) => (a.Shape, b.Shape) switch
     {
-        (CircleTrigger, CircleTrigger) => CircleCircle(a.ShapeCenter, a.ShapeSize.X, b.ShapeCenter, b.ShapeSize.X),
-        (CircleTrigger, BoxTrigger) => CircleBox(a.ShapeCenter, a.ShapeSize.X, b.ShapeCenter, b.ShapeSize),
-        (BoxTrigger, CircleTrigger) => CircleBox(b.ShapeCenter, b.ShapeSize.X, a.ShapeCenter, a.ShapeSize),
-        (BoxTrigger, BoxTrigger) => BoxBox(a.ShapeCenter, a.ShapeSize, b.ShapeCenter, b.ShapeSize),
+        (TriggerShape.Circle, TriggerShape.Circle) => CircleCircle(a.ShapeCenter, a.ShapeSize.X, b.ShapeCenter, b.ShapeSize.X),
+        (TriggerShape.Circle, TriggerShape.Box) => CircleBox(a.ShapeCenter, a.ShapeSize.X, b.ShapeCenter, b.ShapeSize),
+        (TriggerShape.Box, TriggerShape.Circle) => CircleBox(b.ShapeCenter, b.ShapeSize.X, a.ShapeCenter, a.ShapeSize),
+        (TriggerShape.Box, TriggerShape.Box) => BoxBox(a.ShapeCenter, a.ShapeSize, b.ShapeCenter, b.ShapeSize),
         _ => false,
     };
 

@@ -8,9 +8,14 @@ namespace Kelvoran.Engine;
 /// </summary>
 public abstract class Trigger : Component
 {
-    protected Trigger() : base(ComponentKind.Trigger)
+    protected Trigger() : this(TriggerShape.Other)
     {
     }
+
+    private protected Trigger(TriggerShape shape) : base(ComponentKind.Trigger) => Shape = shape;
+
+    /// <summary>Which shape this is: the contact pass tells them by this instead of type tests.</summary>
+    internal readonly TriggerShape Shape;
 
     /// <summary>Layer number 0 to 31.</summary>
     public int Layer;
@@ -44,4 +49,11 @@ public abstract class Trigger : Component
     }
 
     internal bool IsLive => !IsGone && Enabled && !Object.IsRemoving && Object.ActiveInHierarchy;
+}
+
+internal enum TriggerShape : byte
+{
+    Other,
+    Circle,
+    Box,
 }
