@@ -72,4 +72,6 @@ internal enum ComponentKind : byte
     Animator,
     Trigger,
     Graphic,
+    UiRect,
+    Mask,
 }

@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Kelvoran.Engine.Ui;
 
 namespace Kelvoran.Engine;
 
@@ -61,6 +63,14 @@ public sealed class SceneObject
     /// <summary>The tag index's list that holds this object, once it is in the scene.</summary>
     internal TagIndex.Tagged? TagEntry;
 
+    /// <summary>
+    /// The object's first interface rectangle and first mask, and whether it has a graphic, kept as components are
+    /// added (they are never taken off): the hit test looks at every interface object each frame.
+    /// </summary>
+    internal UiRect? FirstRect;
+    internal Mask? FirstMask;
+    internal bool HasGraphic;
+
     public IReadOnlyList<Component> Components => _components;
 
     /// <summary>The components as the list itself, for the engine's hot loops: no interface call per entry.</summary>
@@ -84,6 +94,12 @@ public sealed class SceneObject
     {
         component.Attach(this);
         _components.Add(component);
+        switch (component.Kind)
+        {
+            case ComponentKind.UiRect: FirstRect ??= Unsafe.As<UiRect>(component); break;
+            case ComponentKind.Mask: FirstMask ??= Unsafe.As<Mask>(component); break;
+            case ComponentKind.Graphic: HasGraphic = true; break;
+        }
         if (IsRegistered) World.RegisterComponent(component, callCreated: true);
         return component;
     }

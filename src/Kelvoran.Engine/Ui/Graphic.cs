@@ -12,5 +12,5 @@ public abstract class Graphic : Component
     {
     }
 
-    public UiRect Rect => _rect ??= Object.GetComponent<UiRect>() ?? Object.AddComponent<UiRect>();
+    public UiRect Rect => _rect ??= Object.FirstRect ?? Object.AddComponent<UiRect>();
 }

@@ -77,40 +77,51 @@ public sealed class InterfaceSystem
     {
         var target = node.Object;
         if (!target.Active || target.IsGone) return null;
-        var components = CollectionsMarshal.AsSpan(target.ComponentList);
-        Mask? mask = null;
-        UiRect? rect = null;
-        for (var i = 0; i < components.Length && (mask is null || rect is null); i++)
-        {
-            switch (components[i])
-            {
-                case Mask first: mask ??= first; break;
-                case UiRect first: rect ??= first; break;
-            }
-        }
+        var rect = target.FirstRect;
+        // The object's own rectangle, worked out once for its mask, its children and its graphics.
+        var placed = false;
+        var own = default(RectF);
         // What a mask clips away is not there to be touched either.
-        if (mask is { Enabled: true })
+        if (target.FirstMask is { Enabled: true } mask)
         {
             // The object's first rectangle, or one added now if it had none.
             rect = mask.Rect;
-            if (!rect.RectIn(parentRect).Contains(point)) return null;
+            own = rect.RectIn(parentRect);
+            placed = true;
+            if (!own.Contains(point)) return null;
         }
         var children = CollectionsMarshal.AsSpan(node.ChildList);
         if (children.Length > 0)
         {
-            var childrenRect = rect?.RectIn(parentRect) ?? UiRect.WholeCanvas;
+            var childrenRect = UiRect.WholeCanvas;
+            if (rect is not null)
+            {
+                if (!placed) own = rect.RectIn(parentRect);
+                placed = true;
+                childrenRect = own;
+            }
             for (var i = children.Length - 1; i >= 0; i--)
             {
                 var hit = TopmostIn(children[i], point, childrenRect);
                 if (hit is not null) return hit;
             }
         }
+        if (!target.HasGraphic) return null;
         // A rectangle that a graphic adds to its object comes after the graphics: the span need not see it.
+        var components = CollectionsMarshal.AsSpan(target.ComponentList);
         for (var i = components.Length - 1; i >= 0; i--)
         {
-            if (components[i] is not { IsGraphic: true } candidate) continue;
-            var graphic = Unsafe.As<Graphic>(candidate);
-            if (graphic is { HitTarget: true, Enabled: true } && graphic.Rect.RectIn(parentRect).Contains(point)) return graphic;
+            if (components[i].Kind != ComponentKind.Graphic) continue;
+            var graphic = Unsafe.As<Graphic>(components[i]);
+            if (!graphic.HitTarget || !graphic.Enabled) continue;
+            var graphicRect = graphic.Rect;
+            if (!placed || !ReferenceEquals(graphicRect, rect))
+            {
+                own = graphicRect.RectIn(parentRect);
+                rect = graphicRect;
+                placed = true;
+            }
+            if (own.Contains(point)) return graphic;
         }
         return null;
     }

@@ -8,5 +8,9 @@ public sealed class Mask : Component
 {
     private UiRect? _rect;
 
-    public UiRect Rect => _rect ??= Object.GetComponent<UiRect>() ?? Object.AddComponent<UiRect>();
+    public Mask() : base(ComponentKind.Mask)
+    {
+    }
+
+    public UiRect Rect => _rect ??= Object.FirstRect ?? Object.AddComponent<UiRect>();
 }

@@ -26,6 +26,10 @@ public sealed class UiRect : Component
     /// <summary>Size for a point anchor; for a stretch, added to the stretched size (negative insets it).</summary>
     public Vector2 Size = new(100, 100);
 
+    public UiRect() : base(ComponentKind.UiRect)
+    {
+    }
+
     public static UiRect At(SceneObject target, Vector2 anchor, Vector2 offset, Vector2 size)
     {
         var rect = target.GetComponent<UiRect>() ?? target.AddComponent<UiRect>();
@@ -66,14 +70,6 @@ public sealed class UiRect : Component
 
     internal static RectF ParentRectOf(Transform node) => node.Parent is { } parent && On(parent.Object) is { } parentRect ? parentRect.CanvasRect : WholeCanvas;
 
-    /// <summary>The object's first rectangle, as <see cref="SceneObject.GetComponent{T}"/> finds it, with a plain type test.</summary>
-    internal static UiRect? On(SceneObject target)
-    {
-        var components = target.ComponentList;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is UiRect rect) return rect;
-        }
-        return null;
-    }
+    /// <summary>The object's first rectangle, as <see cref="SceneObject.GetComponent{T}"/> finds it.</summary>
+    internal static UiRect? On(SceneObject target) => target.FirstRect;
 }
