@@ -58,6 +58,23 @@ public class InterfacePiecesTests
         Assert.Equal(1, clicks);
     }
 
+    [Theory]
+    [InlineData(true, true, false)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, true)]
+    public void A_mask_clips_touches_by_its_object_s_first_rectangle_whichever_of_the_two_came_first(bool maskFirst, bool maskEnabled, bool clippedPartTouched)
+    {
+        var world = new World();
+        var window = world.NewCanvas().AddChild("Window");
+        if (maskFirst) window.AddComponent<Mask>().Enabled = maskEnabled;
+        UiRect.At(window, Vector2.Zero, Middle, new Vector2(400, 400));
+        if (!maskFirst) window.AddComponent<Mask>().Enabled = maskEnabled;
+        var wide = window.AddButton("Wide", new Vector2(200, 200), new Vector2(1000, 100));
+
+        Assert.Same(wide, world.Interface.TopmostButton(Middle));
+        Assert.Equal(clippedPartTouched ? wide : null, world.Interface.TopmostButton(new Vector2(1000, 960)));
+    }
+
     [Fact]
     public void A_switch_flips_on_a_tap_shows_its_state_s_picture_and_tells_the_change()
     {

@@ -64,4 +64,49 @@ public class RemovalTests
         Assert.Empty(parent.Transform.Children);
         Assert.Same(parent, world.FindByName("Parent"));
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    public void Survivors_step_set_up_and_answer_lookups_alike_while_many_others_are_removed_frame_after_frame(int removedPerFrame)
+    {
+        var world = new World();
+        var live = new List<Probe>();
+        var waiting = new List<SceneObject>();
+        for (var i = 0; i < 60; i++)
+        {
+            var holder = world.CreateObject($"Object {i}");
+            holder.Tag = i % 2 == 0 ? "Even" : "Odd";
+            live.Add(holder.AddComponent<Probe>());
+            if (i % 5 != 0) continue;
+            // Inactive objects' components wait for their set-up all along.
+            var sleeper = world.CreateObject($"Sleeper {i}");
+            sleeper.Active = false;
+            sleeper.AddComponent<Probe>();
+            waiting.Add(sleeper);
+        }
+        var gone = new List<Probe>();
+        for (var frame = 0; frame < 8; frame++)
+        {
+            for (var k = 0; k < removedPerFrame && live.Count > 10; k++)
+            {
+                var index = (frame * 13 + k * 7) % live.Count;
+                world.Remove(live[index].Object);
+                gone.Add(live[index]);
+                live.RemoveAt(index);
+            }
+            if (frame == 3) world.Remove(waiting[0]);
+            world.RunFrame(WorldSteps.Frame);
+        }
+        waiting[^1].Active = true;
+        world.RunFrame(WorldSteps.Frame);
+
+        Assert.All(live, probe => Assert.Equal(9, probe.Steps));
+        Assert.All(gone, probe => Assert.True(probe.Steps < 9));
+        var evens = world.FindAllByTag("Even");
+        Assert.Equal(live.Where(p => p.Object.Tag == "Even").Select(p => p.Object), evens);
+        Assert.Equal(live[0].Object, world.FindByTag(live[0].Object.Tag));
+        Assert.Equal(1, waiting[^1].GetComponent<Probe>()!.Steps);
+        Assert.Equal(live.Count + waiting.Count - 1, world.Objects.Count);
+    }
 }

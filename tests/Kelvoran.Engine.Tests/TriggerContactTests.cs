@@ -86,6 +86,32 @@ public class TriggerContactTests
         Assert.True(ContactSystem.Overlap(circle, probe));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 1f, false)]
+    [InlineData(37f, 0f, 3.2f, true)]
+    [InlineData(-90f, 0f, 0.5f, false)]
+    [InlineData(90f, 1f, 1f, false)]
+    [InlineData(180f, 1f, 1f, true)]
+    [InlineData(180f, 1f, 0.5f, false)]
+    public void A_turned_and_scaled_object_touches_by_the_world_centre_of_its_trigger(float degrees, float offsetX, float scale, bool touches)
+    {
+        var world = new World();
+        var orb = Place<CircleTrigger>(world, "Orb", 2, 0, OrbLayer, 0);
+        orb.Offset = new Vector2(offsetX, 0);
+        orb.Transform.LocalRotation = degrees;
+        orb.Transform.LocalScale = new Vector3(scale, scale, 1);
+        orb.Radius = 0.25f;
+        var probe = orb.Object.AddComponent<Probe>();
+        // A narrow box a little left of the orb: reached only by a large enough orb, or by an offset turned to that side.
+        var shot = Place<BoxTrigger>(world, "Shot", 1.2f, 0, ShotLayer, 1u << OrbLayer);
+        shot.Size = new Vector2(0.1f, 4f);
+
+        world.RunFrame(WorldSteps.Frame);
+
+        Assert.Equal(ContactSystem.Overlap(orb, shot), touches);
+        Assert.Equal(touches ? new List<Trigger> { shot } : new List<Trigger>(), probe.Contacts);
+    }
+
     [Fact]
     public void Contact_begins_is_reported_to_both_objects_once_per_pair_until_they_separate_and_again_after_re_touching()
     {
