@@ -215,8 +215,8 @@ internal sealed class StandingPlace(BattleView battle)
         var damagePerFrame = battle.FireDamagePerFrame;
         var landingsCount = !battle.ShieldLineUp;
         var beamsCount = !battle.BeamsOff;
-        var slots = battle.OrbSlots;
-        for (var i = 0; i < slots; i++)
+        // Most of the registry's slots stand empty: they are skipped without building a sighting.
+        for (var i = battle.NextFilledSlot(0); i >= 0; i = battle.NextFilledSlot(i + 1))
         {
             if (!battle.Orb(i, out var orb)) continue;
             var position = orb.Position;

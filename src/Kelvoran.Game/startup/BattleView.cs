@@ -90,7 +90,16 @@ public sealed class BattleView(World world)
 
     // ---- orbs, beams and pickups ----
 
-    public int OrbSlots => Constants.Meteors.Length;
+    /// <summary>The first registry slot from <paramref name="slot"/> on that holds an orb (perhaps a dying one), or −1.</summary>
+    public int NextFilledSlot(int slot)
+    {
+        var meteors = Constants.Meteors;
+        for (; slot < meteors.Length; slot++)
+        {
+            if (meteors[slot] is not null) return slot;
+        }
+        return -1;
+    }
 
     /// <summary>How fast orbs move now: 1 normally, less in slow motion, 0 while they stand still.</summary>
     public float OrbSpeed => Meteor.MeteorSpeedMultiplyer;

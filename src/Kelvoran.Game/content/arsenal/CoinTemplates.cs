@@ -11,8 +11,8 @@ public static class CoinTemplates
     public static readonly Template Dollar = new("Dollar", root =>
     {
         root.Tag = Tags.Dollar;
-        root.AddComponent<SpriteRenderer>().Sprite = ProjectileArt.Coin;
-        root.AddComponent<Dollar>();
+        root.AddComponent(new SpriteRenderer()).Sprite = ProjectileArt.Coin;
+        root.AddComponent(new Dollar());
     });
 
     /// <summary>A coin picture and the count beside it, in the battle screen's top-left corner, clear of the pause button.</summary>
@@ -21,6 +21,6 @@ public static class CoinTemplates
         var topLeft = new Vector2(0f, 1f);
         UiFactory.AddImage(canvasObject, "DollarIcon", topLeft, new Vector2(90, -110), new Vector2(100, 100), ProjectileArt.Coin, Color.White);
         var count = UiFactory.AddText(canvasObject, "GameDollarCounter", topLeft, new Vector2(310, -110), new Vector2(300, 120), "0", 84, Palette.Gold, TextAnchor.MiddleLeft);
-        count.Object.AddComponent<GameDollarCounter>();
+        count.Object.AddComponent(new GameDollarCounter());
     }
 }

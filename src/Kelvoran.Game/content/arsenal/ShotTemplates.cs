@@ -9,7 +9,8 @@ public sealed record CannonShots(Template One, Template Two, Template Three);
 
 /// <summary>
 /// The shot templates: a cannon model's regular shots, made from that model's bullet picture, and the four coloured
-/// big shots. The multi-barrel pictures are composed once per model; a template build only adds components.
+/// big shots. The multi-barrel pictures are composed once per model; a template build only adds components, made with
+/// <c>new</c>: the generic <c>AddComponent&lt;T&gt;()</c> creates through reflection, and shots are built several times a second.
 /// </summary>
 public static class ShotTemplates
 {
@@ -32,19 +33,19 @@ public static class ShotTemplates
             new Template(modelName + "Shot1", root =>
             {
                 RegularShot(root, bullet, bullet);
-                root.AddComponent<Shot>();
+                root.AddComponent(new Shot());
             }),
             new Template(modelName + "Shot2", root =>
             {
                 RegularShot(root, bullet, two[1]);
-                var shot = root.AddComponent<ShotTwo>();
+                var shot = root.AddComponent(new ShotTwo());
                 shot.Sprite2 = two[0];
                 shot.Sprite3 = two[1];
             }),
             new Template(modelName + "Shot3", root =>
             {
                 RegularShot(root, bullet, three[2]);
-                var shot = root.AddComponent<ShotThree>();
+                var shot = root.AddComponent(new ShotThree());
                 shot.Sprite2 = three[0];
                 shot.Sprite3 = three[1];
                 shot.Sprite4 = three[2];
@@ -55,8 +56,8 @@ public static class ShotTemplates
     private static void RegularShot(SceneObject root, Sprite first, Sprite widest)
     {
         root.Tag = Tags.Shot;
-        root.AddComponent<SpriteRenderer>().Sprite = first;
-        var trigger = root.AddComponent<BoxTrigger>();
+        root.AddComponent(new SpriteRenderer()).Sprite = first;
+        var trigger = root.AddComponent(new BoxTrigger());
         trigger.Layer = ContactLayers.Shot;
         trigger.ContactMask = ContactLayers.Mask(ContactLayers.Orb);
         var size = widest.WorldSize;
@@ -87,13 +88,13 @@ public static class ShotTemplates
         Template explosion, AudioClip clip, ShotElement element)
     {
         root.Tag = Tags.Shot;
-        root.AddComponent<SpriteRenderer>().Sprite = picture;
-        var trigger = root.AddComponent<CircleTrigger>();
+        root.AddComponent(new SpriteRenderer()).Sprite = picture;
+        var trigger = root.AddComponent(new CircleTrigger());
         trigger.Layer = ContactLayers.Shot;
         trigger.ContactMask = ContactLayers.Mask(ContactLayers.Orb);
         trigger.Radius = hitRadius;
         trigger.Offset = new Vector2(hitAhead, 0f);
-        var shot = root.AddComponent<ShotBig>();
+        var shot = root.AddComponent(new ShotBig());
         shot.BigShotExplosionPrefab = explosion;
         shot.clip = clip;
         shot.ItIsPoison = element == ShotElement.Poison;
@@ -104,7 +105,7 @@ public static class ShotTemplates
 
     private static Template HitBurst(string name, Sprite hit) => new(name, root =>
     {
-        root.AddComponent<SpriteRenderer>().Sprite = hit;
+        root.AddComponent(new SpriteRenderer()).Sprite = hit;
         SelfRemovingAnimation.Attach(root, FlashState);
     });
 

@@ -54,9 +54,9 @@ public static class SkillTemplates
     {
         root.Tag = Tags.Skill;
         root.Transform.LocalScale = Vector3.One * (PickupSize / picture.WorldSize.X);
-        var renderer = root.AddComponent<SpriteRenderer>();
+        var renderer = root.AddComponent(new SpriteRenderer());
         renderer.Sprite = picture;
         renderer.SortOrder = PickupSortOrder;
-        root.AddComponent<Skill>().SkillNumber = skillNumber;
+        root.AddComponent(new Skill()).SkillNumber = skillNumber;
     });
 }

@@ -65,7 +65,7 @@ public static class SkillWeaponTemplates
 
     private static Template Splash(string name, Sprite picture) => new(name, root =>
     {
-        var renderer = root.AddComponent<SpriteRenderer>();
+        var renderer = root.AddComponent(new SpriteRenderer());
         renderer.Sprite = picture;
         renderer.SortOrder = SplashSortOrder;
         SelfRemovingAnimation.Attach(root, SplashState);
@@ -88,7 +88,7 @@ public static class SkillWeaponTemplates
     private static Template Rain(string name, Template drop, ShotElement element) => new(name, root =>
     {
         root.Tag = Tags.Rain;
-        var rain = root.AddComponent<RainShot>();
+        var rain = root.AddComponent(new RainShot());
         rain.RainBigShot = drop;
         rain.IsRed = element == ShotElement.Fire;
         rain.IsBlue = element == ShotElement.Ice;
@@ -105,30 +105,30 @@ public static class SkillWeaponTemplates
         {
             var piece = line.AddChild("LinePiece");
             piece.Transform.LocalPosition = new Vector3(first + i * SkillWeaponValues.LinePieceWidth, 0f, 0f);
-            var renderer = piece.AddComponent<SpriteRenderer>();
+            var renderer = piece.AddComponent(new SpriteRenderer());
             renderer.Sprite = SkillWeaponArt.LinePiece;
             renderer.SortOrder = LineSortOrder;
         }
-        line.AddComponent<ShieldLine>();
+        line.AddComponent(new ShieldLine());
     }
 
     private static void BuildAura(SceneObject aura)
     {
         aura.Tag = Tags.Aura;
-        var renderer = aura.AddComponent<SpriteRenderer>();
+        var renderer = aura.AddComponent(new SpriteRenderer());
         renderer.Sprite = SkillWeaponArt.Aura;
         renderer.SortOrder = AuraSortOrder;
-        aura.AddComponent<Aura>().DeathWave = DeathWave;
+        aura.AddComponent(new Aura()).DeathWave = DeathWave;
     }
 
     /// <summary>Starts transparent: the wave fades itself in as it grows.</summary>
     private static void BuildDeathWave(SceneObject wave)
     {
         wave.Tag = Tags.Aura;
-        var renderer = wave.AddComponent<SpriteRenderer>();
+        var renderer = wave.AddComponent(new SpriteRenderer());
         renderer.Sprite = SkillWeaponArt.DeathWave;
         renderer.Color = Color.White.WithAlpha(0f);
         renderer.SortOrder = AuraSortOrder;
-        wave.AddComponent<DeathWave>();
+        wave.AddComponent(new DeathWave());
     }
 }

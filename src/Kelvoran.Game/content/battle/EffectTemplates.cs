@@ -5,7 +5,8 @@ namespace Kelvoran.Game.Content;
 
 /// <summary>
 /// Templates of the battle effects. A template only puts shared pictures and small components together, so a
-/// spawn costs a handful of objects; the pictures are built once in <see cref="EffectArt"/>.
+/// spawn costs a handful of objects; the pictures are built once in <see cref="EffectArt"/>. Components are made with
+/// <c>new</c> rather than through the generic <c>AddComponent&lt;T&gt;()</c>, which creates through reflection.
 /// </summary>
 public static class EffectTemplates
 {
@@ -57,7 +58,7 @@ public static class EffectTemplates
 
     private static SpriteRenderer AddPicture(SceneObject target, Sprite sprite, Color color, int sortOrder = EffectSortOrder)
     {
-        var renderer = target.AddComponent<SpriteRenderer>();
+        var renderer = target.AddComponent(new SpriteRenderer());
         renderer.Sprite = sprite;
         renderer.Color = color;
         renderer.SortOrder = sortOrder;
@@ -68,7 +69,7 @@ public static class EffectTemplates
     {
         ring.Tag = Tags.Circle;
         AddPicture(ring, EffectArt.Ring, Color.White);
-        ring.AddComponent<Circle>();
+        ring.AddComponent(new Circle());
     }
 
     private static Template[] BuildPraiseTemplates()
@@ -83,7 +84,7 @@ public static class EffectTemplates
                 var sprite = (Localization.RussianProtocol ? EffectArt.PraiseRussian : EffectArt.Praise)[index];
                 // Starts transparent: the pop-up fades itself in.
                 AddPicture(praise, sprite, Color.White.WithAlpha(0f), EffectSortOrder + 5);
-                praise.AddComponent<Wow>();
+                praise.AddComponent(new Wow());
             });
         }
         return templates;
@@ -98,7 +99,7 @@ public static class EffectTemplates
             templates[i] = new Template(sprite.Name, spark =>
             {
                 AddPicture(spark, sprite, Color.White, EffectSortOrder + 2);
-                spark.AddComponent<Particals>();
+                spark.AddComponent(new Particals());
             });
         }
         return templates;
@@ -108,28 +109,28 @@ public static class EffectTemplates
     {
         flake.Tag = Tags.Snow;
         AddPicture(flake, EffectArt.Snowflake, Color.White, EffectSortOrder + 1);
-        flake.AddComponent<LittleSnow>();
+        flake.AddComponent(new LittleSnow());
     }
 
     private static void BuildBigSnow(SceneObject frost)
     {
         frost.Tag = Tags.Snow;
         AddPicture(frost, EffectArt.BigFrost, Color.White);
-        frost.AddComponent<BigSnowCreator>();
+        frost.AddComponent(new BigSnowCreator());
     }
 
     private static void BuildLittleSnowCreator(SceneObject freeze)
     {
         freeze.Tag = Tags.LittleSnowCreator;
         AddPicture(freeze, EffectArt.FrostGlow, Color.White.WithAlpha(0.85f), EffectSortOrder);
-        freeze.AddComponent<LittleSnowCreator>();
+        freeze.AddComponent(new LittleSnowCreator());
     }
 
     private static void BuildPoison(SceneObject cloud)
     {
         cloud.Tag = Tags.Poison;
         AddPicture(cloud, EffectArt.PoisonCloud, Color.White.WithAlpha(0.9f));
-        cloud.AddComponent<Poison>();
+        cloud.AddComponent(new Poison());
     }
 
     private static void BuildShield(SceneObject shield)
@@ -141,14 +142,14 @@ public static class EffectTemplates
     private static void BuildMuzzleFlash(SceneObject flash)
     {
         AddPicture(flash, EffectArt.MuzzleFlash, Color.White);
-        flash.AddComponent<CannonFire>();
+        flash.AddComponent(new CannonFire());
     }
 
     // ---- The cannon's explosion: a scorch mark, a fireball that blasts and burns down, and smoke that rises ----
 
     private static void BuildRedExplosion(SceneObject explosion)
     {
-        explosion.AddComponent<Exploud>();
+        explosion.AddComponent(new Exploud());
 
         var scorch = explosion.AddChild("Scorch");
         scorch.Transform.LocalPosition = new Vector3(0, -0.45f, 0.2f);
@@ -156,7 +157,7 @@ public static class EffectTemplates
 
         var fireball = explosion.AddChild("Fireball");
         AddPicture(fireball, EffectArt.Fireball, Color.White);
-        var fire = fireball.AddComponent<Animator>();
+        var fire = fireball.AddComponent(new Animator());
         fire.AddState(BlastState);
         fire.AddState(BurnState);
         fire.AddState(EmbersState);
@@ -166,7 +167,7 @@ public static class EffectTemplates
             var puff = explosion.AddChild("Smoke");
             puff.Transform.LocalPosition = new Vector3(ArsenalValues.SmokeOffsets[i], ArsenalValues.SmokeStartHeight, 0.05f * (i + 1));
             AddPicture(puff, EffectArt.SmokePuff, Color.White.WithAlpha(0f), EffectSortOrder - 1);
-            var smoke = puff.AddComponent<Animator>();
+            var smoke = puff.AddComponent(new Animator());
             smoke.AddState(SmokeWaitStates[i]);
             smoke.AddState(RiseState);
             smoke.AddState(SmokeGoneState);
@@ -225,8 +226,8 @@ public static class EffectTemplates
     private static void BuildBirthExplode(SceneObject flash)
     {
         AddPicture(flash, EffectArt.BirthFlash, Color.White, EffectSortOrder + 10);
-        flash.AddComponent<BirthExplodeScript>();
-        var animator = flash.AddComponent<Animator>();
+        flash.AddComponent(new BirthExplodeScript());
+        var animator = flash.AddComponent(new Animator());
         animator.AddState(BirthState);
         animator.AddState(SpentState);
     }

@@ -6,7 +6,8 @@ namespace Kelvoran.Game.Content;
 
 /// <summary>
 /// The orb templates of both looks, size classes 1 to 5, with their shadows, dust puffs and bursts, and the four
-/// orb lasers. A template build only adds components: pictures, sounds and animation states are made once and shared.
+/// orb lasers. A template build only adds components (made with <c>new</c>, not through the reflection of the generic
+/// <c>AddComponent&lt;T&gt;()</c>): pictures, sounds and animation states are made once and shared.
 /// </summary>
 public static class OrbTemplates
 {
@@ -50,15 +51,15 @@ public static class OrbTemplates
         var radius = Radius(sizeClass);
         root.Tag = Tags.Meteor;
         root.Transform.LocalScale = new Vector3(2f * radius, 2f * radius, 1f);
-        root.AddComponent<SpriteRenderer>().Sprite = normal;
+        root.AddComponent(new SpriteRenderer()).Sprite = normal;
 
-        var trigger = root.AddComponent<CircleTrigger>();
+        var trigger = root.AddComponent(new CircleTrigger());
         trigger.Radius = 0.5f;
         trigger.Layer = ContactLayers.Orb;
 
-        root.AddComponent<SoundPlayer>().Clip = BattleSounds.OrbDeath[sizeClass - 1];
+        root.AddComponent(new SoundPlayer()).Clip = BattleSounds.OrbDeath[sizeClass - 1];
 
-        var meteor = root.AddComponent<Meteor>();
+        var meteor = root.AddComponent(new Meteor());
         meteor.JampClip = BattleSounds.Bounce;
         meteor.Smoke = Puffs[sizeClass - 1];
         meteor.SmokeExplosion = Bursts[sizeClass - 1];
@@ -75,12 +76,12 @@ public static class OrbTemplates
 
         var label = root.AddChild("Wounds");
         label.Transform.LocalPosition = new Vector3(0f, 0f, -0.01f);
-        var text = label.AddComponent<TextMesh>();
+        var text = label.AddComponent(new TextMesh());
         text.CharacterSize = BattleFieldValues.WoundTextSize;
         text.Bold = true;
         text.Color = Color.White;
         text.OutlineColor = Palette.Ink;
-        label.AddComponent<UprightLabel>();
+        label.AddComponent(new UprightLabel());
     }
 
     /// <summary>The shadow starts invisible; the orb gives it its alpha by height.</summary>
@@ -89,7 +90,7 @@ public static class OrbTemplates
         var radius = Radius(sizeClass);
         root.Tag = Tags.Shadow;
         root.Transform.LocalScale = new Vector3(BattleFieldValues.ShadowWidth * radius, BattleFieldValues.ShadowHeight * radius, 1f);
-        var renderer = root.AddComponent<SpriteRenderer>();
+        var renderer = root.AddComponent(new SpriteRenderer());
         renderer.Sprite = OrbArt.Shadow;
         renderer.Color = Color.Black.WithAlpha(0f);
         renderer.SortOrder = -1;
@@ -97,7 +98,7 @@ public static class OrbTemplates
 
     private static Template Animated(string name, Sprite sprite, AnimationState state) => new(name, root =>
     {
-        root.AddComponent<SpriteRenderer>().Sprite = sprite;
+        root.AddComponent(new SpriteRenderer()).Sprite = sprite;
         SelfRemovingAnimation.Attach(root, state);
     });
 
@@ -137,8 +138,8 @@ public static class OrbTemplates
     private static Template Lazer(string name, Sprite beam) => new(name, root =>
     {
         root.Tag = Tags.Lazer;
-        root.AddComponent<SpriteRenderer>().Sprite = beam;
-        root.AddComponent<Lazer>();
+        root.AddComponent(new SpriteRenderer()).Sprite = beam;
+        root.AddComponent(new Lazer());
         SelfRemovingAnimation.Attach(root, BeamState);
     });
 

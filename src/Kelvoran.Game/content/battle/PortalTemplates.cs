@@ -80,21 +80,21 @@ public static class PortalTemplates
         AddPart(root, "Eye", PortalArt.Eye, Color.White, 0.1f, 3);
         AddPart(root, "Rim", PortalArt.Rim, light, 0.05f, 4);
 
-        var portal = root.AddComponent<Portal>();
+        var portal = root.AddComponent(new Portal());
         portal.LifeSeconds = rung.LifeSeconds;
         portal.MeteorsNumber = rung.MeteorsNumber;
         portal.MinWounds = rung.MinWounds;
         portal.MaxWounds = rung.MaxWounds;
         portal.FinalPointClip = Opened;
 
-        root.AddComponent<Animator>().AddState(Swirl);
+        root.AddComponent(new Animator()).AddState(Swirl);
     }
 
     private static void AddPart(SceneObject root, string name, Sprite sprite, Color color, float depth, int sortOrder)
     {
         var part = root.AddChild(name);
         part.Transform.LocalPosition = new Vector3(0, 0, depth);
-        var renderer = part.AddComponent<SpriteRenderer>();
+        var renderer = part.AddComponent(new SpriteRenderer());
         renderer.Sprite = sprite;
         renderer.Color = color;
         renderer.SortOrder = sortOrder;

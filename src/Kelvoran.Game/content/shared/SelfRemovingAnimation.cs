@@ -15,7 +15,7 @@ public static class SelfRemovingAnimation
     /// <summary>An animator that plays <paramref name="state"/> once and then removes its object; the state must lead to <see cref="Gone"/>.</summary>
     public static void Attach(SceneObject target, AnimationState state)
     {
-        var animator = target.AddComponent<Animator>();
+        var animator = target.AddComponent(new Animator());
         animator.AddState(state);
         animator.AddState(GoneState);
     }
