@@ -159,8 +159,8 @@ public sealed class World
         _knownWaitingAt = _activationChanges == changesBefore ? changesBefore : -1;
     }
 
-    // Fully optimised from its first call on, not run as slower ahead-of-time code until the tiered compiler gets to it.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    // Left to the tiered compiler like the rest: compiling the hot loops fully optimised at their first call held the
+    // first frame of a battle up longer than their ahead-of-time code loses before the background compiler replaces it.
     private static void RunSteps(List<Component> list, bool late)
     {
         // Components a step adds wait for the next frame: the span keeps to those there at the start.

@@ -130,9 +130,6 @@ public sealed class ContactSystem
         }
     }
 
-    // The pass and its inner loops are fully optimised from their first call on, not run as slower ahead-of-time code
-    // until the tiered compiler gets to them.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Update()
     {
         _frame++;
@@ -162,7 +159,6 @@ public sealed class ContactSystem
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void TestLayers(List<Trigger> listA, List<Trigger> listB, bool sameLayer)
     {
         // The lists are read as they stand now: a contact handler may spawn triggers, which wait for the next frame.
@@ -214,7 +210,6 @@ public sealed class ContactSystem
     }
 
     /// <summary>Tests one pair, reporting a new contact; false when the first trigger is no longer live after the reports.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Test(Trigger first, Trigger second)
     {
         if (!Live(second) || first.Object == second.Object) return true;
@@ -281,8 +276,7 @@ public sealed class ContactSystem
         private int _count;
         private float _widest;
 
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        public void Measure(ContactSystem shaper, ReadOnlySpan<Trigger> triggers, bool sort)
+            public void Measure(ContactSystem shaper, ReadOnlySpan<Trigger> triggers, bool sort)
         {
             var count = triggers.Length;
             if (Min.Length < count)
@@ -341,8 +335,7 @@ public sealed class ContactSystem
         }
 
         /// <summary>Writes the indices of the triggers whose extents meet [min, max] (and, past <paramref name="after"/>) into <paramref name="found"/>; returns how many.</summary>
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        public int Meeting(float min, float max, int after, int[] found)
+            public int Meeting(float min, float max, int after, int[] found)
         {
             // Anything that reaches min starts at most the widest extent before it.
             var from = LowerBound(min - _widest);

@@ -70,9 +70,8 @@ public sealed class InterfaceSystem
         return null;
     }
 
-    // Fully optimised from its first call on: it walks the whole interface every frame a finger is held.
+    // It walks the whole interface every frame a finger is held.
     /// <param name="parentRect">The rectangle <paramref name="node"/> is placed in, worked out on the way down.</param>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Graphic? TopmostIn(Transform node, Vector2 point, RectF parentRect)
     {
         var target = node.Object;
