@@ -85,7 +85,7 @@ public sealed class InterfaceSystem
         {
             // The object's first rectangle, or one added now if it had none.
             rect = mask.Rect;
-            own = rect.RectIn(parentRect);
+            own = rect.RectIn(parentRect, node.LocalScale);
             placed = true;
             if (!own.Contains(point)) return null;
         }
@@ -95,7 +95,7 @@ public sealed class InterfaceSystem
             var childrenRect = UiRect.WholeCanvas;
             if (rect is not null)
             {
-                if (!placed) own = rect.RectIn(parentRect);
+                if (!placed) own = rect.RectIn(parentRect, node.LocalScale);
                 placed = true;
                 childrenRect = own;
             }
@@ -116,7 +116,7 @@ public sealed class InterfaceSystem
             var graphicRect = graphic.Rect;
             if (!placed || !ReferenceEquals(graphicRect, rect))
             {
-                own = graphicRect.RectIn(parentRect);
+                own = graphicRect.RectIn(parentRect, node.LocalScale);
                 rect = graphicRect;
                 placed = true;
             }

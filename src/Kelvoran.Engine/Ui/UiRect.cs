@@ -54,19 +54,21 @@ public sealed class UiRect : Component
     public RectF CanvasRect => RectIn(ParentRectOf(Transform));
 
     /// <summary>The rectangle inside its parent's, already worked out: a walk down the tree works each out once.</summary>
-    internal RectF RectIn(RectF parent)
+    internal RectF RectIn(RectF parent) => RectIn(parent, Transform.LocalScale);
+
+    /// <param name="scale">The object's own scale, when the caller has its transform at hand.</param>
+    internal RectF RectIn(RectF parent, Vector3 scale)
     {
         var anchorMin = new Vector2(parent.X + parent.Width * AnchorMin.X, parent.Y + parent.Height * AnchorMin.Y);
         var anchorMax = new Vector2(parent.X + parent.Width * AnchorMax.X, parent.Y + parent.Height * AnchorMax.Y);
         var size = anchorMax - anchorMin + Size;
-        var scale = Transform.LocalScale;
         var scaled = new Vector2(size.X * scale.X, size.Y * scale.Y);
         var pivotPoint = anchorMin + (anchorMax - anchorMin) * Pivot + Offset;
         return new RectF(pivotPoint.X - scaled.X * Pivot.X, pivotPoint.Y - scaled.Y * Pivot.Y, scaled.X, scaled.Y);
     }
 
     /// <summary>The whole canvas: the rectangle of an element with no parent, or whose parent has no rectangle.</summary>
-    internal static RectF WholeCanvas => new(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+    internal static readonly RectF WholeCanvas = new(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
 
     internal static RectF ParentRectOf(Transform node) => node.Parent is { } parent && On(parent.Object) is { } parentRect ? parentRect.CanvasRect : WholeCanvas;
 
