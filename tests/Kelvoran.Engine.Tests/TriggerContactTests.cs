@@ -201,6 +201,31 @@ public class TriggerContactTests
     }
 
     [Fact]
+    public void Many_pairs_touching_at_once_are_each_reported_once_and_again_only_after_they_separated()
+    {
+        var world = new World();
+        var orbs = new List<Probe>();
+        for (var i = 0; i < 6; i++) orbs.Add(Place<CircleTrigger>(world, $"Orb {i}", 0.1f * i, 0, OrbLayer, 0).Object.AddComponent<Probe>());
+        var shots = new List<CircleTrigger>();
+        for (var i = 0; i < 12; i++) shots.Add(Place<CircleTrigger>(world, $"Shot {i}", 0.05f * i, 0, ShotLayer, 1u << OrbLayer));
+
+        world.RunFrames(2);
+        Assert.Equal(72, world.Contacts.TouchingPairs);
+        Assert.All(orbs, orb => Assert.Equal(shots.OrderBy(s => s.Object.Name), orb.Contacts.OrderBy(s => s.Object.Name)));
+
+        // Every third shot leaves for a frame, then comes back.
+        for (var i = 0; i < shots.Count; i += 3) shots[i].Transform.LocalPosition = new Vector3(100, 0, 0);
+        world.RunFrame(WorldSteps.Frame);
+        Assert.Equal(48, world.Contacts.TouchingPairs);
+        for (var i = 0; i < shots.Count; i += 3) shots[i].Transform.LocalPosition = new Vector3(0.05f * i, 0, 0);
+        world.RunFrames(2);
+
+        Assert.Equal(72, world.Contacts.TouchingPairs);
+        var returned = shots.Where((_, i) => i % 3 == 0).OrderBy(s => s.Object.Name);
+        Assert.All(orbs, orb => Assert.Equal(returned, orb.Contacts.Skip(shots.Count).OrderBy(s => s.Object.Name)));
+    }
+
+    [Fact]
     public void A_pair_that_stops_being_tested_while_touching_begins_again_when_it_comes_back()
     {
         var world = new World();

@@ -30,7 +30,7 @@ public sealed class ContactSystem
     private readonly Extents _first = new();
     private readonly Extents _second = new();
     private int[] _candidates = new int[64];
-    private readonly Dictionary<long, long> _touching = new(256);
+    private readonly TouchingPairs _touching = new();
     private int _nextId = 1;
     private long _frame;
 
@@ -153,10 +153,7 @@ public sealed class ContactSystem
                 TestLayers(listA, listB, a == b);
             }
         }
-        foreach (var pair in _touching)
-        {
-            if (pair.Value != _frame) _touching.Remove(pair.Key);
-        }
+        _touching.KeepOnly(_frame);
     }
 
     private void TestLayers(List<Trigger> listA, List<Trigger> listB, bool sameLayer)
@@ -216,9 +213,7 @@ public sealed class ContactSystem
         if ((first.ContactMask & (1u << second.Layer)) == 0 && (second.ContactMask & (1u << first.Layer)) == 0) return true;
         if (!ShapesOverlap(Shaped(first), Shaped(second))) return true;
         var key = first.Id < second.Id ? ((long)first.Id << 32) | (uint)second.Id : ((long)second.Id << 32) | (uint)first.Id;
-        ref var touchedAt = ref CollectionsMarshal.GetValueRefOrAddDefault(_touching, key, out var touchedBefore);
-        touchedAt = _frame;
-        if (touchedBefore) return true;
+        if (_touching.Touch(key, _frame)) return true;
         Report(first, second);
         Report(second, first);
         _shapes++;
