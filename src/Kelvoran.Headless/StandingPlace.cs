@@ -51,13 +51,27 @@ internal sealed class StandingPlace(BattleView battle)
     private readonly int[] _threatOrb = new int[3 * MaxOrbs + 16];
     private int _threats;
 
-    // Orbs worth shooting: where they are, how wide, how pressing.
-    private readonly float[] _orbX = new float[MaxOrbs];
-    private readonly float[] _orbRadius = new float[MaxOrbs];
-    private readonly float[] _orbWeight = new float[MaxOrbs];
+    /// <summary>The orb lists hold whole vectors: the orbs are weighed a vector at a time.</summary>
+    private static readonly int OrbRoom = (MaxOrbs + Vector<float>.Count - 1) / Vector<float>.Count * Vector<float>.Count;
+
+    // Orbs worth shooting: how each was sighted, where it is, how wide, how pressing.
+    private readonly OrbSighting[] _sightings = new OrbSighting[MaxOrbs];
+    private readonly float[] _orbX = new float[OrbRoom];
+    private readonly float[] _orbRadius = new float[OrbRoom];
+    private readonly float[] _orbWeight = new float[OrbRoom];
 
     /// <summary>Frames of fire from under an orb until it dies or splits, counting the shots' climb.</summary>
-    private readonly float[] _orbBreakFrames = new float[MaxOrbs];
+    private readonly float[] _orbBreakFrames = new float[OrbRoom];
+
+    /// <summary>Frames until an orb lands; the most there is for one that does not fall.</summary>
+    private readonly float[] _orbLanding = new float[OrbRoom];
+
+    // What the weighing reads besides: height, upward speed, gravity, wounds to break, and −1 for an orb that stands still.
+    private readonly float[] _orbY = new float[OrbRoom];
+    private readonly float[] _orbRise = new float[OrbRoom];
+    private readonly float[] _orbGravity = new float[OrbRoom];
+    private readonly float[] _orbToBreak = new float[OrbRoom];
+    private readonly int[] _orbStill = new int[OrbRoom];
     private int _orbs;
 
     /// <summary>Whether every orb's weight, place and radius are finite numbers: then no draw is NaN.</summary>
@@ -210,42 +224,84 @@ internal sealed class StandingPlace(BattleView battle)
     {
         _threats = 0;
         _orbs = 0;
-        _allFinite = true;
         var m = battle.OrbSpeed;
-        var damagePerFrame = battle.FireDamagePerFrame;
-        var landingsCount = !battle.ShieldLineUp;
-        var beamsCount = !battle.BeamsOff;
+        var moves = m > 0f;
         // Most of the registry's slots stand empty: they are skipped without building a sighting.
         for (var i = battle.NextFilledSlot(0); i >= 0; i = battle.NextFilledSlot(i + 1))
         {
             if (!battle.Orb(i, out var orb)) continue;
-            var position = orb.Position;
-            var moving = !orb.Frozen && m > 0f;
-            var landing = moving ? FramesToFall(position.Y - orb.Radius, orb.Velocity.Y, orb.Gravity, m) : float.MaxValue;
+            var k = _orbs++;
+            _sightings[k] = orb;
+            _orbX[k] = orb.Position.X;
+            _orbY[k] = orb.Position.Y;
+            _orbRadius[k] = orb.Radius;
+            _orbRise[k] = orb.Velocity.Y;
+            _orbGravity[k] = orb.Gravity;
+            _orbToBreak[k] = orb.WoundsToBreak;
+            _orbStill[k] = !orb.Frozen && moves ? 0 : -1;
+        }
+        WeighOrbs(cannonX, m, battle.FireDamagePerFrame);
 
-            var toBreak = orb.WoundsToBreak;
-            var breakFrames = MathF.Max(0f, toBreak) / damagePerFrame + MathF.Max(0f, position.Y - ShotStartHeight) / ShotClimb;
-            _orbX[_orbs] = position.X;
-            _orbRadius[_orbs] = orb.Radius;
-            _orbBreakFrames[_orbs] = breakFrames;
-            var urgency = 1f / (1f + MathF.Min(landing, 600f) / 45f);
-            var feasible = breakFrames < landing ? 1f : 0.6f;
-            _orbWeight[_orbs] = urgency * feasible / (1f + 0.05f * MathF.Abs(position.X - cannonX));
-            if (!float.IsFinite(_orbWeight[_orbs]) || !float.IsFinite(position.X) || !float.IsFinite(orb.Radius)) _allFinite = false;
-
+        _allFinite = true;
+        var landingsCount = !battle.ShieldLineUp;
+        var beamsCount = !battle.BeamsOff;
+        for (var k = 0; k < _orbs; k++)
+        {
+            ref readonly var orb = ref _sightings[k];
+            if (!float.IsFinite(_orbWeight[k]) || !float.IsFinite(orb.Position.X) || !float.IsFinite(orb.Radius)) _allFinite = false;
+            var landing = _orbLanding[k];
             // Only an orb still falling lands within the foresight; where is worked out only for such a landing.
             if (landingsCount && landing < Foresight)
             {
-                AddThreat(Drift(orb, position.X, orb.Velocity.X * m * landing), landing - LandingSlack, landing + LandingSlack, _orbs);
+                AddThreat(Drift(orb, orb.Position.X, orb.Velocity.X * m * landing), landing - LandingSlack, landing + LandingSlack, k);
             }
-            if (orb.Black && moving && beamsCount) AddBeam(orb, position, landing, m);
-            _orbs++;
+            if (orb.Black && _orbStill[k] == 0 && beamsCount) AddBeam(orb, orb.Position, landing, m);
         }
 
         _pickupCount = battle.PickupsOnGround(_pickupX);
 
         var beams = battle.Beams(_beamX, _beamShown);
         for (var i = 0; i < beams; i++) AddThreat(_beamX[i], -1f, BeamFrames * (1f - MathF.Min(_beamShown[i], 1f)) + 2f, -1);
+    }
+
+    /// <summary>
+    /// Each orb's landing, frames to break and weight, a vector of orbs at a time with the same arithmetic per orb as one
+    /// at a time; the lanes past the last orb are worked out and left unread. The landing is the end of a fall of the
+    /// orb's height above its radius, with its per-frame upward speed and gravity per frame², at orb speed m: none
+    /// left to fall lands now.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void WeighOrbs(float cannonX, float m, float damagePerFrame)
+    {
+        var lanes = Vector<float>.Count;
+        var zero = Vector<float>.Zero;
+        var one = Vector<float>.One;
+        var speed = new Vector<float>(m);
+        var halfSpeedSquared = new Vector<float>(0.5f * m * m);
+        var cannon = new Vector<float>(cannonX);
+        var damage = new Vector<float>(damagePerFrame);
+        for (var k = 0; k < _orbs; k += lanes)
+        {
+            var x = Vector.LoadUnsafe(ref _orbX[0], (nuint)k);
+            var y = Vector.LoadUnsafe(ref _orbY[0], (nuint)k);
+            var height = y - Vector.LoadUnsafe(ref _orbRadius[0], (nuint)k);
+            var a = halfSpeedSquared * Vector.LoadUnsafe(ref _orbGravity[0], (nuint)k);
+            var b = a - speed * Vector.LoadUnsafe(ref _orbRise[0], (nuint)k);
+            // √(…) − b is −b + √(…) to the bit: a subtraction is the addition of the negated number.
+            var fall = (Vector.SquareRoot(b * b + new Vector<float>(4f) * a * height) - b) / (new Vector<float>(2f) * a);
+            var landing = Vector.ConditionalSelect(Vector.LessThanOrEqual(height, zero), zero, fall);
+            landing = Vector.ConditionalSelect(Vector.LoadUnsafe(ref _orbStill[0], (nuint)k), new Vector<float>(float.MaxValue), landing);
+
+            var toBreak = Vector.LoadUnsafe(ref _orbToBreak[0], (nuint)k);
+            var breakFrames = Vector.Max(zero, toBreak) / damage + Vector.Max(zero, y - new Vector<float>(ShotStartHeight)) / new Vector<float>(ShotClimb);
+            var urgency = one / (one + Vector.Min(landing, new Vector<float>(600f)) / new Vector<float>(45f));
+            var feasible = Vector.ConditionalSelect(Vector.LessThan(breakFrames, landing), one, new Vector<float>(0.6f));
+            var weight = urgency * feasible / (one + new Vector<float>(0.05f) * Vector.Abs(x - cannon));
+
+            landing.StoreUnsafe(ref _orbLanding[0], (nuint)k);
+            breakFrames.StoreUnsafe(ref _orbBreakFrames[0], (nuint)k);
+            weight.StoreUnsafe(ref _orbWeight[0], (nuint)k);
+        }
     }
 
     /// <summary>A black orb fires its beam the first time it rises above height 4 after a bounce.</summary>
@@ -277,15 +333,6 @@ internal sealed class StandingPlace(BattleView battle)
         _threatTo[_threats] = to;
         _threatOrb[_threats] = orb;
         _threats++;
-    }
-
-    /// <summary>Frames until a fall of <paramref name="height"/> ends, with per-frame speed <paramref name="rise"/> and gravity per frame².</summary>
-    private static float FramesToFall(float height, float rise, float gravity, float m)
-    {
-        if (height <= 0f) return 0f;
-        var a = 0.5f * m * m * gravity;
-        var b = a - m * rise;
-        return (-b + MathF.Sqrt(b * b + 4f * a * height)) / (2f * a);
     }
 
     /// <summary>Frames until a climb of <paramref name="height"/> is reached; NaN when the climb tops out below it.</summary>
