@@ -90,10 +90,10 @@ internal sealed class StandingPlace(BattleView battle)
     private float _listedLeft = float.NaN, _listedRight = float.NaN;
     private int _listed;
 
-    // The planning steps are fully optimised from their first call on, not run as slower ahead-of-time code until
-    // the tiered compiler gets to them: a short battle is over before it does.
+    // The steps that work a vector at a time are compiled fully optimised at their first call: the ahead-of-time
+    // compile leaves out code whose vector width is the machine's, and the first tier's vector code is many times
+    // slower. The others start as ahead-of-time code, which costs the battle no compiling.
     /// <summary>The place to drive to from <paramref name="cannonX"/>, for a cannon of top speed <paramref name="speed"/> per frame.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Choose(float cannonX, float speed)
     {
         Survey(cannonX);
@@ -112,7 +112,6 @@ internal sealed class StandingPlace(BattleView battle)
     }
 
     /// <summary>The first of the places with the highest score; the cannon's own place when none scores above the lowest number.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float Best(float cannonX, int places)
     {
         var best = cannonX;
@@ -151,7 +150,6 @@ internal sealed class StandingPlace(BattleView battle)
     }
 
     /// <summary>Lists the places from <paramref name="left"/> to <paramref name="right"/> a step apart (kept while the field stays); returns how many.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int ListPlaces(float left, float right)
     {
         if (BitConverter.SingleToInt32Bits(left) == BitConverter.SingleToInt32Bits(_listedLeft) &&
@@ -219,7 +217,6 @@ internal sealed class StandingPlace(BattleView battle)
     public int Orbs => _orbs;
 
     /// <summary>Collects this frame's orbs to shoot and the places where orbs and beams will strike.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Survey(float cannonX)
     {
         _threats = 0;
@@ -381,7 +378,6 @@ internal sealed class StandingPlace(BattleView battle)
     /// stand in counts the more the sooner it comes and the nearer its middle the cannon would be. A place struck only
     /// later leaves time to think again. An orb that the shots from the target break before it lands strikes nobody there.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float StrikePenalty(float from, float target, float speed)
     {
         var reach = KillReach + SafetyMargin;
