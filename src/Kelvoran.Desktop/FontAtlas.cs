@@ -1,11 +1,12 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Kelvoran.Desktop;
 
 /// <summary>
-/// A font's glyphs and their atlas rasterised in memory, which needs no window: the same glyphs, cells and atlas the
-/// window's own font loader makes, with the atlas premultiplied and its mipmap levels made, so that only the upload is
-/// left for the window's thread.
+/// A font's glyphs and their atlas rasterised in memory, which needs no window: the same glyph metrics, cells and atlas
+/// the window's own font loader makes, with the atlas premultiplied and its mipmap levels made, so that only the upload
+/// is left for the window's thread.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
@@ -19,8 +20,10 @@ internal sealed unsafe class FontAtlas : IDisposable
     private readonly int _width;
     private readonly int _height;
     private readonly PixelFormat _format;
-    private readonly byte[] _levels;
     private readonly int _levelCount;
+
+    /// <summary>The atlas and its levels, until they are uploaded: outside the managed heap, which would keep a block this large after its use until a full collection.</summary>
+    private byte* _levels;
 
     private FontAtlas(int size, int count, GlyphInfo* glyphs, Rectangle* cells, Image image)
     {
@@ -33,9 +36,10 @@ internal sealed unsafe class FontAtlas : IDisposable
         _format = image.Format;
         var bytesPerPixel = Raylib.GetPixelDataSize(1, 1, image.Format);
         (var bytes, _levelCount) = PairwiseMipmaps.Size(_width, _height, bytesPerPixel);
-        _levels = GC.AllocateUninitializedArray<byte>(bytes);
-        new ReadOnlySpan<byte>(image.Data, _width * _height * bytesPerPixel).CopyTo(_levels);
-        PairwiseMipmaps.Fill(_levels, _width, _height, bytesPerPixel);
+        _levels = (byte*)NativeMemory.Alloc((nuint)bytes);
+        var levels = new Span<byte>(_levels, bytes);
+        new ReadOnlySpan<byte>(image.Data, _width * _height * bytesPerPixel).CopyTo(levels);
+        PairwiseMipmaps.Fill(levels, _width, _height, bytesPerPixel);
     }
 
     /// <summary>Rasterises the font file at <paramref name="size"/> pixels for the codepoints; throws IOException or InvalidDataException when it cannot.</summary>
@@ -52,11 +56,11 @@ internal sealed unsafe class FontAtlas : IDisposable
         if (glyphs is null) throw new InvalidDataException($"The font {path} could not be loaded.");
         Rectangle* cells;
         var image = Raylib.GenImageFontAtlas(glyphs, &cells, codepoints.Length, size, Padding, 0);
-        // As the window's loader does, each glyph's own picture becomes its cell of the atlas.
+        // Texts are drawn and measured from the atlas and the glyphs' metrics alone: the glyphs keep no picture of their own.
         for (var i = 0; i < codepoints.Length; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = Raylib.ImageFromImage(image, cells[i]);
+            glyphs[i].Image = default;
         }
         Raylib.ImageAlphaPremultiply(&image);
         try
@@ -72,8 +76,8 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>The font with the atlas uploaded as its mipmapped texture; the glyphs and cells pass to the font. Needs an open window.</summary>
     public Font Upload()
     {
-        uint id;
-        fixed (byte* levels = _levels) id = Rlgl.LoadTexture(levels, _width, _height, _format, _levelCount);
+        var id = Rlgl.LoadTexture(_levels, _width, _height, _format, _levelCount);
+        FreeLevels();
         var texture = new Texture2D { Id = id, Width = _width, Height = _height, Mipmaps = _levelCount, Format = _format };
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         var font = new Font { BaseSize = _size, GlyphCount = _count, GlyphPadding = Padding, Texture = texture, Recs = _cells, Glyphs = _glyphs };
@@ -82,8 +86,15 @@ internal sealed unsafe class FontAtlas : IDisposable
         return font;
     }
 
+    private void FreeLevels()
+    {
+        NativeMemory.Free(_levels);
+        _levels = null;
+    }
+
     public void Dispose()
     {
+        FreeLevels();
         if (_glyphs is not null) Raylib.UnloadFontData(_glyphs, _count);
         if (_cells is not null) Raylib.MemFree(_cells);
         _glyphs = null;

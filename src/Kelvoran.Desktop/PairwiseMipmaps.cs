@@ -23,7 +23,7 @@ internal static class PairwiseMipmaps
     }
 
     /// <summary>Fills in the levels that follow the picture at the start of <paramref name="data"/>, as long as <see cref="Size"/> says.</summary>
-    public static void Fill(byte[] data, int width, int height, int bytesPerPixel)
+    public static void Fill(Span<byte> data, int width, int height, int bytesPerPixel)
     {
         var from = 0;
         while (width > 1 || height > 1)

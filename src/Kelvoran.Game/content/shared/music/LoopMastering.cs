@@ -26,7 +26,7 @@ public sealed class LoopMastering
         var band = MusicRenderer.Play(piece);
         var loop = band.Loop;
         var tail = new float[Math.Min(band.Length - loop, loop)];
-        var head = new float[tail.Length];
+        var head = SampleWindows.Take(tail.Length);
         var block = new float[PieceMix.BlockSize];
         var rest = 0.0;
         for (var from = 0; from < band.Length; from += block.Length)
@@ -36,17 +36,19 @@ public sealed class LoopMastering
             for (var i = 0; i < chunk.Length; i++)
             {
                 var at = from + i;
-                if (at < head.Length) head[at] = chunk[i];
+                if (at < tail.Length) head[at] = chunk[i];
                 else if (at < loop) rest += chunk[i] * (double)chunk[i];
                 else if (at - loop < tail.Length) tail[at - loop] = chunk[i];
             }
         }
+        band.Release();
         var sum = 0.0;
-        for (var i = 0; i < head.Length; i++)
+        for (var i = 0; i < tail.Length; i++)
         {
             var folded = head[i] + tail[i];
             sum += folded * (double)folded;
         }
+        SampleWindows.Give(head);
         var rms = Math.Sqrt((sum + rest) / loop);
         return new LoopMastering(tail, rms > 0 ? (float)(TargetRms / rms) : 1f);
     }

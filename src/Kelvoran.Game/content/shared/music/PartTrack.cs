@@ -14,7 +14,7 @@ public sealed class PartTrack
     private readonly List<Note> _notes = [];
     private int[] _earliest = [];
     private int _next;
-    private float[] _window = new float[1 << 16];
+    private float[] _window = SampleWindows.Take(1 << 16);
 
     /// <summary>The piece's sample held at the window's start.</summary>
     private int _base;
@@ -84,15 +84,23 @@ public sealed class PartTrack
         else _kit!.Hit(bus, 0, note.Drum, note.Velocity);
     }
 
+    /// <summary>Hands the window on to the next part: this one has been read as far as it will be and reads no more.</summary>
+    public void Release()
+    {
+        SampleWindows.Give(_window);
+        _window = [];
+    }
+
     /// <summary>Makes the window reach the piece's sample <paramref name="end"/>: moves what is still to be read to its start, and grows it when that is not enough.</summary>
     private void Reach(int end)
     {
         if (end - _base > _window.Length)
         {
             var kept = Math.Max(0, _written - _read);
-            var window = end - _read > _window.Length ? new float[Math.Max(end - _read, 2 * _window.Length)] : _window;
+            var window = end - _read > _window.Length ? SampleWindows.Take(Math.Max(end - _read, 2 * _window.Length)) : _window;
             Array.Copy(_window, _read - _base, window, 0, kept);
             if (window == _window) Array.Clear(_window, kept, _written - _base - kept);
+            else SampleWindows.Give(_window);
             _window = window;
             _base = _read;
         }

@@ -49,6 +49,18 @@ public sealed class PieceMix
     public PartTrack Arp { get; }
     public PartTrack Drums { get; }
 
+    /// <summary>Hands the parts' windows on to the next mix; this one is not read again.</summary>
+    public void Release()
+    {
+        Lead.Release();
+        Harmony.Release();
+        Bells.Release();
+        Pad.Release();
+        Bass.Release();
+        Arp.Release();
+        Drums.Release();
+    }
+
     /// <summary>Notes the start of a kick, under which the chords and the arpeggio duck.</summary>
     public void Kick(int start) => _kicks.Add(start);
 

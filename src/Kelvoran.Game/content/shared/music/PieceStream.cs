@@ -27,6 +27,7 @@ public sealed class PieceStream : ISampleStream
         {
             if (_at == _band.Loop)
             {
+                _band.Release();
                 _band = MusicRenderer.Play(_compose());
                 _at = 0;
             }
