@@ -64,12 +64,13 @@ public sealed class SceneObject
     internal TagIndex.Tagged? TagEntry;
 
     /// <summary>
-    /// The object's first interface rectangle and first mask, and whether it has a graphic, kept as components are
-    /// added (they are never taken off): the hit test looks at every interface object each frame.
+    /// The object's first interface rectangle, first mask and first graphic, and how many graphics it has, kept as
+    /// components are added (they are never taken off): the hit test looks at every interface object each frame.
     /// </summary>
     internal UiRect? FirstRect;
     internal Mask? FirstMask;
-    internal bool HasGraphic;
+    internal Graphic? FirstGraphic;
+    internal int Graphics;
 
     public IReadOnlyList<Component> Components => _components;
 
@@ -98,7 +99,10 @@ public sealed class SceneObject
         {
             case ComponentKind.UiRect: FirstRect ??= Unsafe.As<UiRect>(component); break;
             case ComponentKind.Mask: FirstMask ??= Unsafe.As<Mask>(component); break;
-            case ComponentKind.Graphic: HasGraphic = true; break;
+            case ComponentKind.Graphic:
+                FirstGraphic ??= Unsafe.As<Graphic>(component);
+                Graphics++;
+                break;
         }
         if (IsRegistered) World.RegisterComponent(component, callCreated: true);
         return component;

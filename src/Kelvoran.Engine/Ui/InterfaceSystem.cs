@@ -105,24 +105,29 @@ public sealed class InterfaceSystem
                 if (hit is not null) return hit;
             }
         }
-        if (!target.HasGraphic) return null;
-        // A rectangle that a graphic adds to its object comes after the graphics: the span need not see it.
+        switch (target.Graphics)
+        {
+            case 0: return null;
+            case 1: return Hits(target.FirstGraphic!, node, point, parentRect, rect, placed, own) ? target.FirstGraphic : null;
+        }
+        // The last drawn first. A rectangle that a graphic adds to its object comes after the graphics: the span need not see it.
         var components = CollectionsMarshal.AsSpan(target.ComponentList);
         for (var i = components.Length - 1; i >= 0; i--)
         {
             if (components[i].Kind != ComponentKind.Graphic) continue;
             var graphic = Unsafe.As<Graphic>(components[i]);
-            if (!graphic.HitTarget || !graphic.Enabled) continue;
-            var graphicRect = graphic.Rect;
-            if (!placed || !ReferenceEquals(graphicRect, rect))
-            {
-                own = graphicRect.RectIn(parentRect, node.LocalScale);
-                rect = graphicRect;
-                placed = true;
-            }
-            if (own.Contains(point)) return graphic;
+            if (Hits(graphic, node, point, parentRect, rect, placed, own)) return graphic;
         }
         return null;
+    }
+
+    /// <summary>Whether a graphic of <paramref name="node"/> catches a touch at the point; its rectangle is <paramref name="own"/> when already placed.</summary>
+    private static bool Hits(Graphic graphic, Transform node, Vector2 point, RectF parentRect, UiRect? rect, bool placed, RectF own)
+    {
+        if (!graphic.HitTarget || !graphic.Enabled) return false;
+        var graphicRect = graphic.Rect;
+        if (!placed || !ReferenceEquals(graphicRect, rect)) own = graphicRect.RectIn(parentRect, node.LocalScale);
+        return own.Contains(point);
     }
 
     internal void HandleInput()
