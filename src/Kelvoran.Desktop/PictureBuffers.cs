@@ -3,34 +3,32 @@ using System.Collections.Concurrent;
 namespace Kelvoran.Desktop;
 
 /// <summary>
-/// Buffers for pictures painted in memory: a fixed few, each large enough for the largest picture and its levels, lent
-/// to the painting threads and handed back once the picture is uploaded. When all are lent a painter waits for one to
-/// come back, so painting a battle's pictures holds a few tens of megabytes however many there are, instead of
-/// leaving a trail of large arrays that only a full collection would take back.
+/// Buffers for pictures painted in memory: a fixed few, lent to the painting threads and handed back once the picture
+/// is uploaded. A few are large enough for the largest picture and its levels, the others for a picture of up to
+/// 512 × 512, the size of most; when all of a size are lent a painter waits for one to come back, so painting a
+/// battle's pictures holds under twenty megabytes however many there are, instead of leaving a trail of large arrays
+/// that only a full collection would take back.
 /// </summary>
 internal static class PictureBuffers
 {
-    public const int Count = 6;
+    /// <summary>Buffers of each size.</summary>
+    public const int LargeCount = 2;
+    public const int SmallCount = 4;
 
-    /// <summary>Bytes of each buffer: a picture of the largest side with all its mipmap levels.</summary>
+    /// <summary>Bytes of a large buffer: a picture of the largest side with all its mipmap levels.</summary>
     public static readonly int Size = BytesWithLevels(TextureScale.MaxSide, TextureScale.MaxSide);
 
-    private static readonly ConcurrentBag<byte[]> Kept = new();
-    private static readonly SemaphoreSlim Free = new(Count);
+    private static readonly Shelf Large = new(Size, LargeCount);
+    private static readonly Shelf Small = new(BytesWithLevels(512, 512), SmallCount);
 
-    /// <summary>A buffer of at least <paramref name="length"/> bytes, with anything in it; waits while all are lent.</summary>
+    /// <summary>A buffer of at least <paramref name="length"/> bytes, with anything in it; waits while all of its size are lent.</summary>
     public static byte[] Lend(int length)
     {
         if (length > Size) throw new ArgumentOutOfRangeException(nameof(length), length, "A picture is at most " + Size + " bytes with its levels.");
-        Free.Wait();
-        return Kept.TryTake(out var buffer) ? buffer : GC.AllocateUninitializedArray<byte>(Size);
+        return (length <= Small.Size ? Small : Large).Lend();
     }
 
-    public static void Return(byte[] buffer)
-    {
-        Kept.Add(buffer);
-        Free.Release();
-    }
+    public static void Return(byte[] buffer) => (buffer.Length == Small.Size ? Small : Large).Return(buffer);
 
     /// <summary>Bytes of a <paramref name="width"/> × <paramref name="height"/> RGBA picture followed by its mipmap levels down to 1 × 1.</summary>
     public static int BytesWithLevels(int width, int height)
@@ -43,5 +41,26 @@ internal static class PictureBuffers
             bytes += w * h * 4;
         }
         return bytes;
+    }
+
+    /// <summary>The buffers of one size, made when first lent.</summary>
+    private sealed class Shelf(int size, int count)
+    {
+        private readonly ConcurrentBag<byte[]> _kept = new();
+        private readonly SemaphoreSlim _free = new(count);
+
+        public int Size => size;
+
+        public byte[] Lend()
+        {
+            _free.Wait();
+            return _kept.TryTake(out var buffer) ? buffer : GC.AllocateUninitializedArray<byte>(size);
+        }
+
+        public void Return(byte[] buffer)
+        {
+            _kept.Add(buffer);
+            _free.Release();
+        }
     }
 }

@@ -12,7 +12,7 @@ public class SpriteBakerTests
     {
         var first = new SpriteBaker();
         // Nothing is taken: the painters fill every buffer and then wait for one.
-        for (var i = 0; i < 3 * PictureBuffers.Count; i++) first.Request(Big, 2f, 1024, 1024);
+        for (var i = 0; i < 3 * PictureBuffers.LargeCount; i++) first.Request(Big, 2f, 1024, 1024);
         await Task.Delay(200);
 
         var closing = Task.Run(first.Dispose);
@@ -20,10 +20,10 @@ public class SpriteBakerTests
 
         // With the buffers back, a new painter can paint again.
         using var second = new SpriteBaker();
-        for (var i = 0; i < PictureBuffers.Count; i++) second.Request(Big, 2f, 1024, 1024);
+        for (var i = 0; i < PictureBuffers.LargeCount; i++) second.Request(Big, 2f, 1024, 1024);
         var painted = Task.Run(() =>
         {
-            for (var i = 0; i < PictureBuffers.Count; i++) PictureBuffers.Return(second.Take().Data!);
+            for (var i = 0; i < PictureBuffers.LargeCount; i++) PictureBuffers.Return(second.Take().Data!);
         });
         Assert.Same(painted, await Task.WhenAny(painted, Task.Delay(TimeSpan.FromSeconds(20))));
     }
