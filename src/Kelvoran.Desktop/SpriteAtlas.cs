@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Kelvoran.Desktop;
@@ -47,12 +46,12 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         public float V1 => (Y + Height) / (float)PageSide;
     }
 
-    private SpriteAtlas(nint library)
+    private SpriteAtlas(nint texImage2D, nint texSubImage2D, nint texParameteri, nint bindTexture)
     {
-        _texImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)Function(library, "glad_glTexImage2D");
-        _texSubImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)Function(library, "glad_glTexSubImage2D");
-        _texParameteri = (delegate* unmanaged<int, int, int, void>)Function(library, "glad_glTexParameteri");
-        _bindTexture = (delegate* unmanaged<int, uint, void>)Function(library, "glad_glBindTexture");
+        _texImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)texImage2D;
+        _texSubImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)texSubImage2D;
+        _texParameteri = (delegate* unmanaged<int, int, int, void>)texParameteri;
+        _bindTexture = (delegate* unmanaged<int, uint, void>)bindTexture;
     }
 
     /// <summary>
@@ -61,15 +60,12 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     /// </summary>
     public static SpriteAtlas? Open()
     {
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)) return null;
-        foreach (var name in (ReadOnlySpan<string>)["glad_glTexImage2D", "glad_glTexSubImage2D", "glad_glTexParameteri", "glad_glBindTexture"])
-        {
-            if (!NativeLibrary.TryGetExport(library, name, out var pointer) || *(nint*)pointer == 0) return null;
-        }
-        return new SpriteAtlas(library);
+        var texImage2D = GladFunctions.Find("glTexImage2D");
+        var texSubImage2D = GladFunctions.Find("glTexSubImage2D");
+        var texParameteri = GladFunctions.Find("glTexParameteri");
+        var bindTexture = GladFunctions.Find("glBindTexture");
+        return texImage2D == 0 || texSubImage2D == 0 || texParameteri == 0 || bindTexture == 0 ? null : new SpriteAtlas(texImage2D, texSubImage2D, texParameteri, bindTexture);
     }
-
-    private static nint Function(nint library, string name) => *(nint*)NativeLibrary.GetExport(library, name);
 
     /// <summary>Whether a picture of this size is kept here.</summary>
     public static bool Fits(int width, int height) => width <= MostSide && height <= MostSide;

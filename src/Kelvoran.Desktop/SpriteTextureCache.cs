@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Kelvoran.Engine;
 using Raylib_cs;
 
@@ -11,11 +12,11 @@ namespace Kelvoran.Desktop;
 /// painted quickly at the screen's own resolution, ahead of the rest, so that the wait is short (a scene's start asks
 /// for dozens at once); its finer texture follows like any other. When a sprite is shown
 /// larger than its texture carries crisply, it keeps its texture while a finer one is painted, which replaces it a
-/// frame or two later. A texture painted in memory keeps only the mipmap levels it is read from (<see cref="MipmapReach"/>):
+/// frame or two later. A texture keeps only the mipmap levels it is read from (<see cref="MipmapReach"/>):
 /// from level 1 down unless it is drawn at little more than its own size; should that change, it is painted again with
 /// its level 0. Sprites with text are painted on the GPU, a finer one at most once a frame.
 /// </summary>
-internal sealed class SpriteTextureCache : IDisposable
+internal sealed unsafe class SpriteTextureCache : IDisposable
 {
     /// <summary>How long a frame spends uploading finished pictures, at least one each frame.</summary>
     private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(3);
@@ -27,6 +28,10 @@ internal sealed class SpriteTextureCache : IDisposable
     /// </summary>
     private const TextureFilter Filter = TextureFilter.Bilinear;
 
+    private const int GlTexture2D = 0x0DE1;
+    private const int GlRgba = 0x1908;
+    private const int GlUnsignedByte = 0x1401;
+
     private readonly Dictionary<Sprite, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Sprite> _gpuFiner = new();
     private readonly List<Sprite> _unwanted = new();
@@ -35,6 +40,11 @@ internal sealed class SpriteTextureCache : IDisposable
     private readonly SpriteAtlas? _atlas = SpriteAtlas.Open();
     private readonly ShapePainter _painterHere = new(null);
     private byte[] _bufferHere = [];
+
+    // For reading back the levels of a picture painted on the GPU; null when Raylib's library does not offer them.
+    private readonly delegate* unmanaged<int, int, int, int, void*, void> _getTexImage =
+        (delegate* unmanaged<int, int, int, int, void*, void>)GladFunctions.Find("glGetTexImage");
+    private readonly delegate* unmanaged<int, uint, void> _bindTexture = (delegate* unmanaged<int, uint, void>)GladFunctions.Find("glBindTexture");
 
     /// <summary>
     /// A sprite's texture with the corners of the sprite's part of it (all of it unless the texture is an atlas page),
@@ -107,7 +117,8 @@ internal sealed class SpriteTextureCache : IDisposable
         {
             // Drawn larger than when its texture was made, but no finer: the same picture again, with its level 0.
             entry.Pending = entry.Scale;
-            _baker.Request(sprite, entry.Scale, entry.Width, entry.Height);
+            if (entry.OnGpu) _gpuFiner.Add(sprite);
+            else _baker.Request(sprite, entry.Scale, entry.Width, entry.Height);
             return;
         }
         if (entry.Scale >= scale || entry.Pending >= scale) return;
@@ -231,7 +242,45 @@ internal sealed class SpriteTextureCache : IDisposable
     private void ReplaceOnGpu(Entry entry, Sprite sprite, float scale)
     {
         var texture = PaintOnGpu(sprite, scale);
-        Replace(entry, texture, scale, texture.Width, texture.Height);
+        var (width, height) = (texture.Width, texture.Height);
+        var withoutLevelZero = texture.Mipmaps > 1 && _getTexImage is not null && _bindTexture is not null
+            && !MipmapReach.ReadsLevelZero(width, height, sprite.Width, sprite.Height, entry.Reach);
+        if (withoutLevelZero) texture = WithoutLevelZero(texture);
+        Replace(entry, texture, scale, width, height, withoutLevelZero: withoutLevelZero);
+    }
+
+    /// <summary>A texture of the given one's mipmap levels from 1 down, read back as the GPU made them; the given one is unloaded.</summary>
+    private Texture2D WithoutLevelZero(Texture2D texture)
+    {
+        var (width, height) = (Math.Max(1, texture.Width / 2), Math.Max(1, texture.Height / 2));
+        var levels = (byte*)NativeMemory.Alloc((nuint)PictureBuffers.BytesWithLevels(width, height));
+        try
+        {
+            _bindTexture(GlTexture2D, texture.Id);
+            var at = levels;
+            for (int level = 1, w = width, h = height; level < texture.Mipmaps; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+            {
+                _getTexImage(GlTexture2D, level, GlRgba, GlUnsignedByte, at);
+                at += w * h * 4;
+            }
+            _bindTexture(GlTexture2D, 0);
+            var coarser = new Texture2D
+            {
+                Id = Rlgl.LoadTexture(levels, width, height, PixelFormat.UncompressedR8G8B8A8, texture.Mipmaps - 1),
+                Width = width,
+                Height = height,
+                Mipmaps = texture.Mipmaps - 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            Raylib.SetTextureFilter(coarser, Filter);
+            Raylib.SetTextureWrap(coarser, TextureWrap.Clamp);
+            Raylib.UnloadTexture(texture);
+            return coarser;
+        }
+        finally
+        {
+            NativeMemory.Free(levels);
+        }
     }
 
     /// <summary>Paints a sprite with text into a fresh texture through a framebuffer of its own, dropped afterwards.</summary>
