@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Kelvoran.Engine;
 
@@ -19,6 +20,28 @@ internal static class StepHooks
     public static Hooks Of(Component component) => Known.GetOrAdd(component.GetType(), static type =>
         (Overrides(type, nameof(Component.Step)) ? Hooks.Step : Hooks.None) |
         (Overrides(type, nameof(Component.LateStep)) ? Hooks.LateStep : Hooks.None));
+
+    /// <summary>
+    /// One world's look-up in front of the shared table: a probe of a small array by the type's hash, with no lock, for
+    /// every component that joins the scene (the shared table's code is also compiled only once it is hot).
+    /// </summary>
+    public sealed class Cache
+    {
+        private const int Slots = 64;
+        private readonly Type?[] _types = new Type?[Slots];
+        private readonly Hooks[] _hooks = new Hooks[Slots];
+
+        public Hooks Of(Component component)
+        {
+            var type = component.GetType();
+            var slot = RuntimeHelpers.GetHashCode(type) & (Slots - 1);
+            if (ReferenceEquals(_types[slot], type)) return _hooks[slot];
+            var hooks = StepHooks.Of(component);
+            _types[slot] = type;
+            _hooks[slot] = hooks;
+            return hooks;
+        }
+    }
 
     private static bool Overrides(Type type, string hook)
     {

@@ -29,6 +29,7 @@ public sealed class World
     private readonly List<Canvas> _canvases = new(8);
     private readonly List<Animator> _animators = new(16);
     internal readonly TagIndex ByTag = new();
+    private readonly StepHooks.Cache _hooks = new();
     private bool _renderersLostSome, _canvasesLostSome;
 
     /// <summary>
@@ -250,7 +251,7 @@ public sealed class World
     {
         component.Sequence = _nextSequence++;
         _components.Add(component);
-        var hooks = StepHooks.Of(component);
+        var hooks = _hooks.Of(component);
         if ((hooks & StepHooks.Hooks.Step) != 0) _stepping.Add(component);
         if ((hooks & StepHooks.Hooks.LateStep) != 0) _lateStepping.Add(component);
         _pendingSetUp.Add(component);
