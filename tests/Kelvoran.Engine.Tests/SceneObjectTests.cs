@@ -36,6 +36,40 @@ public class SceneObjectTests
     }
 
     [Fact]
+    public void Being_active_in_the_hierarchy_follows_every_change_up_the_chain_asked_again_and_again()
+    {
+        var world = new World();
+        var top = world.CreateObject("Top");
+        var bottom = top.AddChild("Middle").AddChild("Bottom");
+        var elsewhere = world.CreateObject("Elsewhere");
+        Assert.True(bottom.ActiveInHierarchy);
+
+        top.Active = false;
+        Assert.False(bottom.ActiveInHierarchy);
+        top.Active = true;
+        Assert.True(bottom.ActiveInHierarchy);
+
+        elsewhere.Active = false;
+        bottom.Transform.SetParent(elsewhere.Transform);
+        Assert.False(bottom.ActiveInHierarchy);
+
+        // Removal detaches the object from its parent at the end of the frame.
+        world.Remove(bottom);
+        world.RunFrame(WorldSteps.Frame);
+        Assert.True(bottom.ActiveInHierarchy);
+
+        // Objects not yet in the scene: their changes are not counted, so nothing may be kept for them.
+        var detached = new World().CreateObject("Other world");
+        var built = world.Spawn(new Template("Built", root => root.AddChild("Part")), default);
+        var part = built.FindChild("Part")!;
+        Assert.True(part.ActiveInHierarchy);
+        part.Transform.SetParent(detached.Transform);
+        Assert.True(part.ActiveInHierarchy);
+        detached.Active = false;
+        Assert.False(part.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Children_are_found_by_name_at_any_depth_and_components_by_type()
     {
         var world = new World();

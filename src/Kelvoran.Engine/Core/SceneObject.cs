@@ -77,16 +77,47 @@ public sealed class SceneObject
     /// <summary>The components as the list itself, for the engine's hot loops: no interface call per entry.</summary>
     internal List<Component> ComponentList => _components;
 
+    /// <summary>
+    /// <see cref="ActiveInHierarchy"/> as last worked out, and the world's count of activation and parent changes of
+    /// objects in the scene at the time: the answer holds while that count stays (a battle changes it a dozen times,
+    /// while the frame loop asks every frame for every stepping component). It is kept only when every object up the
+    /// chain is in this world's scene, as changes to others are not counted; a detached object forgets it.
+    /// </summary>
+    private long _activeKnownAt = -1;
+    private bool _activeKnown;
+
     public bool ActiveInHierarchy
     {
         get
         {
+            var world = World;
+            var changes = world.ActivationChanges;
+            if (_activeKnownAt == changes) return _activeKnown;
+            var counted = true;
+            var active = true;
             for (var t = Transform; t is not null; t = t.Parent)
             {
-                if (!t.Object._active) return false;
+                var holder = t.Object;
+                counted &= holder.IsRegistered && holder.World == world;
+                if (holder._active) continue;
+                active = false;
+                break;
             }
-            return true;
+            if (counted)
+            {
+                _activeKnown = active;
+                _activeKnownAt = changes;
+            }
+            return active;
         }
+    }
+
+    /// <summary>Drops the kept <see cref="ActiveInHierarchy"/> of this object and its descendants, whose chain just changed uncounted.</summary>
+    internal void ForgetActiveInHierarchy()
+    {
+        _activeKnownAt = -1;
+        var children = Transform.ChildList;
+        for (var i = 0; i < children.Count; i++) children[i].Object.ForgetActiveInHierarchy();
     }
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());

@@ -94,5 +94,6 @@ public sealed class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
+        Object.ForgetActiveInHierarchy();
     }
 }

@@ -136,6 +136,9 @@ public sealed class World
 
     internal void NoteActivationChange() => _activationChanges++;
 
+    /// <summary>How many times an object in the scene was activated, deactivated or moved to another parent so far.</summary>
+    internal long ActivationChanges => _activationChanges;
+
     private void RunSetUps()
     {
         var changesBefore = _activationChanges;
