@@ -221,8 +221,11 @@ internal sealed class InterfaceRenderer
     }
 
     /// <summary>Sprite pixels a screen pixel steps over where the image shows its sprite (<see cref="MipmapReach"/>).</summary>
-    private float Reach(RectF rect, Sprite sprite) =>
-        MathF.Max(sprite.Width / MathF.Abs(rect.Width), sprite.Height / MathF.Abs(rect.Height)) / _scale;
+    private MipmapReach.Step Reach(RectF rect, Sprite sprite)
+    {
+        var step = MathF.Max(sprite.Width / MathF.Abs(rect.Width), sprite.Height / MathF.Abs(rect.Height)) / _scale;
+        return new MipmapReach.Step(step, step);
+    }
 
     /// <summary>The largest rectangle of the given aspect centred in <paramref name="rect"/>.</summary>
     private static RectF Fit(RectF rect, float aspect)

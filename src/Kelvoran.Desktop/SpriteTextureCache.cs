@@ -12,9 +12,9 @@ namespace Kelvoran.Desktop;
 /// painted quickly at the screen's own resolution, ahead of the rest, so that the wait is short (a scene's start asks
 /// for dozens at once); its finer texture follows like any other. When a sprite is shown
 /// larger than its texture carries crisply, it keeps its texture while a finer one is painted, which replaces it a
-/// frame or two later. A texture keeps only the mipmap levels it is read from (<see cref="MipmapReach"/>):
-/// from level 1 down unless it is drawn at little more than its own size; should that change, it is painted again with
-/// its level 0. Sprites with text are painted on the GPU, a finer one at most once a frame.
+/// frame or two later. A texture keeps only the mipmap levels it is read from (<see cref="MipmapReach"/>): from level 1
+/// down unless it is drawn at little more than its own size, only level 0 if it is drawn at no less; should that
+/// change, it is painted again with all of them. Sprites with text are painted on the GPU, a finer one at most once a frame.
 /// </summary>
 internal sealed unsafe class SpriteTextureCache : IDisposable
 {
@@ -64,11 +64,13 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
         /// <summary>The painted picture's texels a side; the texture holds half as many when it leaves level 0 out.</summary>
         public int Width;
         public int Height;
-        public bool WithoutLevelZero;
+        public MipmapReach.Kept Kept;
 
-        /// <summary>The least of <see cref="MipmapReach.SpritePixelsPerScreenPixel"/> over the sprite's draws in frame <see cref="ReachFrame"/>.</summary>
-        public float Reach;
+        /// <summary>The steps of the sprite's draws in frame <see cref="ReachFrame"/>, finest and coarsest.</summary>
+        public MipmapReach.Step Reach;
         public int ReachFrame;
+
+        public bool Misses(Sprite sprite) => MipmapReach.Misses(Kept, Width, Height, sprite.Width, sprite.Height, Reach);
     }
 
     private int _frame;
@@ -95,11 +97,10 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
 
     /// <summary>
     /// Makes sure the sprite will be fine enough for <paramref name="screenPixelsPerSpritePixel"/>, and keeps the mipmap
-    /// levels that a draw at <paramref name="spritePixelsPerScreenPixel"/> (<see cref="MipmapReach.SpritePixelsPerScreenPixel"/>)
-    /// reads: asks for it to be painted if it has no texture or too coarse a one. Never waits for a painting thread; a
+    /// levels that a draw at <paramref name="step"/> reads: asks for it to be painted if it has no texture or too coarse a one. Never waits for a painting thread; a
     /// sprite with text and no texture yet is painted on the GPU at once, so call it for a frame's sprites before drawing anything.
     /// </summary>
-    public void Want(Sprite sprite, float screenPixelsPerSpritePixel, float spritePixelsPerScreenPixel)
+    public void Want(Sprite sprite, float screenPixelsPerSpritePixel, MipmapReach.Step step)
     {
         var scale = TextureScale.For(sprite.Width, sprite.Height, screenPixelsPerSpritePixel);
         if (!_entries.TryGetValue(sprite, out var entry))
@@ -107,15 +108,11 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
             entry = new Entry { OnGpu = ShapePainter.HasText(sprite) };
             _entries[sprite] = entry;
         }
-        if (entry.ReachFrame != _frame || spritePixelsPerScreenPixel < entry.Reach)
+        entry.Reach = entry.ReachFrame == _frame ? entry.Reach.With(step) : step;
+        entry.ReachFrame = _frame;
+        if (entry.Texture.Id != 0 && entry.Pending == 0 && entry.Scale >= scale && entry.Misses(sprite))
         {
-            entry.Reach = spritePixelsPerScreenPixel;
-            entry.ReachFrame = _frame;
-        }
-        if (entry.WithoutLevelZero && entry.Pending == 0 && entry.Scale >= scale
-            && MipmapReach.ReadsLevelZero(entry.Width, entry.Height, sprite.Width, sprite.Height, entry.Reach))
-        {
-            // Drawn larger than when its texture was made, but no finer: the same picture again, with its level 0.
+            // Drawn at another size than when its texture was made, but no finer: the same picture again, with all its levels.
             entry.Pending = entry.Scale;
             if (entry.OnGpu) _gpuFiner.Add(sprite);
             else _baker.Request(sprite, entry.Scale, entry.Width, entry.Height);
@@ -148,9 +145,9 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
     public bool IsReady(Sprite sprite) => _entries.TryGetValue(sprite, out var entry) && entry.Texture.Id != 0;
 
     /// <summary>The sprite's texture; waits for it (a sprite with text is painted now) only when the sprite has none yet.</summary>
-    public Picture Get(Sprite sprite, float screenPixelsPerSpritePixel, float spritePixelsPerScreenPixel)
+    public Picture Get(Sprite sprite, float screenPixelsPerSpritePixel, MipmapReach.Step step)
     {
-        Want(sprite, screenPixelsPerSpritePixel, spritePixelsPerScreenPixel);
+        Want(sprite, screenPixelsPerSpritePixel, step);
         var entry = _entries[sprite];
         if (entry.Texture.Id == 0 && !entry.OnGpu) PaintHere(sprite, entry);
         while (entry.Texture.Id == 0) Upload(_baker.Take());
@@ -194,9 +191,8 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
             return;
         }
         if (baked.Scale >= entry.Pending) entry.Pending = 0;
-        // The same picture again is taken only when it brings back a level 0 that is read now.
-        var restores = baked.Scale == entry.Scale && entry.WithoutLevelZero
-            && MipmapReach.ReadsLevelZero(entry.Width, entry.Height, baked.Sprite.Width, baked.Sprite.Height, entry.Reach);
+        // The same picture again is taken only when it brings back a level that is read now.
+        var restores = baked.Scale == entry.Scale && entry.Misses(baked.Sprite);
         if (baked.Scale > entry.Scale || restores) Store(entry, baked);
         PictureBuffers.Return(baked.Data);
     }
@@ -214,20 +210,23 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
             return;
         }
         var sprite = baked.Sprite;
-        var withoutLevelZero = baked.Levels > 1 && !MipmapReach.ReadsLevelZero(baked.Width, baked.Height, sprite.Width, sprite.Height, entry.Reach);
-        var (from, width, height, levels) = withoutLevelZero
-            ? (baked.Width * baked.Height * 4, Math.Max(1, baked.Width / 2), Math.Max(1, baked.Height / 2), baked.Levels - 1)
-            : (0, baked.Width, baked.Height, baked.Levels);
+        var kept = baked.Levels > 1 ? MipmapReach.Choose(baked.Width, baked.Height, sprite.Width, sprite.Height, entry.Reach) : MipmapReach.Kept.All;
+        var (from, width, height, levels) = kept switch
+        {
+            MipmapReach.Kept.FromLevelOne => (baked.Width * baked.Height * 4, Math.Max(1, baked.Width / 2), Math.Max(1, baked.Height / 2), baked.Levels - 1),
+            MipmapReach.Kept.LevelZeroOnly => (0, baked.Width, baked.Height, 1),
+            _ => (0, baked.Width, baked.Height, baked.Levels),
+        };
         uint id;
         fixed (byte* data = baked.Data) id = Rlgl.LoadTexture(data + from, width, height, PixelFormat.UncompressedR8G8B8A8, levels);
         var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(texture, Filter);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        Replace(entry, texture, baked.Scale, baked.Width, baked.Height, baked.Cover, withoutLevelZero: withoutLevelZero);
+        Replace(entry, texture, baked.Scale, baked.Width, baked.Height, baked.Cover, kept: kept);
     }
 
     private void Replace(Entry entry, Texture2D texture, float scale, int width, int height, Vector2[]? cover = null, SpriteAtlas.Place? place = null,
-        bool withoutLevelZero = false)
+        MipmapReach.Kept kept = MipmapReach.Kept.All)
     {
         Release(entry);
         entry.Place = place;
@@ -236,17 +235,18 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
         entry.Width = width;
         entry.Height = height;
         entry.Cover = cover;
-        entry.WithoutLevelZero = withoutLevelZero;
+        entry.Kept = kept;
     }
 
     private void ReplaceOnGpu(Entry entry, Sprite sprite, float scale)
     {
-        var texture = PaintOnGpu(sprite, scale);
-        var (width, height) = (texture.Width, texture.Height);
-        var withoutLevelZero = texture.Mipmaps > 1 && _getTexImage is not null && _bindTexture is not null
-            && !MipmapReach.ReadsLevelZero(width, height, sprite.Width, sprite.Height, entry.Reach);
-        if (withoutLevelZero) texture = WithoutLevelZero(texture);
-        Replace(entry, texture, scale, width, height, withoutLevelZero: withoutLevelZero);
+        var (width, height) = (TextureScale.Side(sprite.Width, scale), TextureScale.Side(sprite.Height, scale));
+        var kept = MipmapReach.Choose(width, height, sprite.Width, sprite.Height, entry.Reach);
+        if (kept == MipmapReach.Kept.FromLevelOne && (_getTexImage is null || _bindTexture is null)) kept = MipmapReach.Kept.All;
+        var texture = PaintOnGpu(sprite, scale, withLevels: kept != MipmapReach.Kept.LevelZeroOnly);
+        if (texture.Mipmaps == 1 && kept == MipmapReach.Kept.FromLevelOne) kept = MipmapReach.Kept.All;
+        if (kept == MipmapReach.Kept.FromLevelOne) texture = WithoutLevelZero(texture);
+        Replace(entry, texture, scale, width, height, kept: kept);
     }
 
     /// <summary>A texture of the given one's mipmap levels from 1 down, read back as the GPU made them; the given one is unloaded.</summary>
@@ -283,8 +283,11 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
         }
     }
 
-    /// <summary>Paints a sprite with text into a fresh texture through a framebuffer of its own, dropped afterwards.</summary>
-    private unsafe Texture2D PaintOnGpu(Sprite sprite, float scale)
+    /// <summary>
+    /// Paints a sprite with text into a fresh texture through a framebuffer of its own, dropped afterwards, and makes its
+    /// mipmap levels if <paramref name="withLevels"/>.
+    /// </summary>
+    private unsafe Texture2D PaintOnGpu(Sprite sprite, float scale, bool withLevels)
     {
         var width = TextureScale.Side(sprite.Width, scale);
         var height = TextureScale.Side(sprite.Height, scale);
@@ -304,7 +307,7 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
         _gpuPainter.Paint(sprite, scale, GpuTriangles.Instance);
         Raylib.EndTextureMode();
         Rlgl.UnloadFramebuffer(framebuffer);
-        Raylib.GenTextureMipmaps(ref texture);
+        if (withLevels) Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, Filter);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         ScreenProjection.Apply();

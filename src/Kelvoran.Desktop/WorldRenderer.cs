@@ -125,7 +125,7 @@ internal sealed class WorldRenderer
         // Off the view it would only cost its texture and the rasterizer's clipping.
         if (!_view.Overlaps(bottomLeft, bottomRight, topRight, topLeft)) return;
         var picture = _sprites.Get(sprite, OnScreenScale(renderer, sprite, pixelsPerUnit),
-            MipmapReach.SpritePixelsPerScreenPixel(bottomLeft, bottomRight, topLeft, sprite.Width, sprite.Height));
+            MipmapReach.Of(bottomLeft, bottomRight, topLeft, sprite.Width, sprite.Height));
         var tint = Premultiplied.From(renderer.Color);
         // Shown small, the texture is read from coarser levels whose blur reaches past the polygon's margin.
         var texelsPerPixel = MathF.Max(picture.Width / Vector2.Distance(bottomLeft, bottomRight), picture.Height / Vector2.Distance(bottomLeft, topLeft));
@@ -168,11 +168,11 @@ internal sealed class WorldRenderer
         return true;
     }
 
-    /// <summary>Sprite pixels a screen pixel steps over where the sprite is drawn (<see cref="MipmapReach"/>); a sprite scaled flat draws nothing.</summary>
-    private static float Reach(SpriteRenderer renderer, Sprite sprite, Matrix3x2 worldToScreen) =>
+    /// <summary>Sprite pixels a screen pixel steps over where the sprite is drawn (<see cref="MipmapReach"/>).</summary>
+    private static MipmapReach.Step Reach(SpriteRenderer renderer, Sprite sprite, Matrix3x2 worldToScreen) =>
         Corners(renderer, sprite, worldToScreen, out var bottomLeft, out var bottomRight, out _, out var topLeft)
-            ? MipmapReach.SpritePixelsPerScreenPixel(bottomLeft, bottomRight, topLeft, sprite.Width, sprite.Height)
-            : float.PositiveInfinity;
+            ? MipmapReach.Of(bottomLeft, bottomRight, topLeft, sprite.Width, sprite.Height)
+            : MipmapReach.Step.Flat;
 
     /// <summary>Screen pixels per sprite pixel for the renderer's sprite.</summary>
     private static float OnScreenScale(SpriteRenderer renderer, Sprite sprite, float pixelsPerUnit)
