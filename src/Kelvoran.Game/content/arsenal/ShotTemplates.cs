@@ -79,8 +79,9 @@ public static class ShotTemplates
     private static Template BigShot(string name, Sprite picture, Sprite hit, ShotElement element)
     {
         var burst = HitBurst(name + "Explosion", hit);
+        var clip = BattleSounds.BigShotHit;
         return new Template(name, root => BigShotBody(root, picture, BattleFieldValues.BigShotHitRadius,
-            BattleFieldValues.BigShotHitAhead, burst, BattleSounds.BigShotHit, element));
+            BattleFieldValues.BigShotHitAhead, burst, clip, element));
     }
 
     /// <summary>A big shot's picture, its round trigger a little ahead of its centre, and the element it carries.</summary>

@@ -2,7 +2,10 @@ using Kelvoran.Engine.Audio;
 
 namespace Kelvoran.Game.Content;
 
-/// <summary>The sounds of the orbs and the big shots, synthesized once when first used.</summary>
+/// <summary>
+/// The sounds of the orbs and the big shots, synthesized once, when the orb and shot templates are made with their
+/// pictures: not in the middle of a battle, at its first orb.
+/// </summary>
 public static class BattleSounds
 {
     /// <summary>A soft thump with a puff of grit: orbs bounce often, so it stays low and short.</summary>

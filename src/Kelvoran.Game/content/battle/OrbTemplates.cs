@@ -34,8 +34,13 @@ public static class OrbTemplates
 
     private static float Radius(int sizeClass) => BattleFieldValues.OrbRadius[sizeClass - 1];
 
-    private static Template Orb(string look, int sizeClass, Sprite normal, Sprite hollow) =>
-        new(look + SizeName(sizeClass), root => BuildOrb(root, sizeClass, normal, hollow));
+    /// <summary>The sounds are taken here, as the pictures are: made with the templates, not at the first orb's spawn.</summary>
+    private static Template Orb(string look, int sizeClass, Sprite normal, Sprite hollow)
+    {
+        var death = BattleSounds.OrbDeath[sizeClass - 1];
+        var bounce = BattleSounds.Bounce;
+        return new Template(look + SizeName(sizeClass), root => BuildOrb(root, sizeClass, normal, hollow, death, bounce));
+    }
 
     private static string SizeName(int sizeClass) => sizeClass switch
     {
@@ -46,7 +51,7 @@ public static class OrbTemplates
         _ => "Fife",
     };
 
-    private static void BuildOrb(SceneObject root, int sizeClass, Sprite normal, Sprite hollow)
+    private static void BuildOrb(SceneObject root, int sizeClass, Sprite normal, Sprite hollow, AudioClip death, AudioClip bounce)
     {
         var radius = Radius(sizeClass);
         root.Tag = Tags.Meteor;
@@ -57,10 +62,10 @@ public static class OrbTemplates
         trigger.Radius = 0.5f;
         trigger.Layer = ContactLayers.Orb;
 
-        root.AddComponent(new SoundPlayer()).Clip = BattleSounds.OrbDeath[sizeClass - 1];
+        root.AddComponent(new SoundPlayer()).Clip = death;
 
         var meteor = root.AddComponent(new Meteor());
-        meteor.JampClip = BattleSounds.Bounce;
+        meteor.JampClip = bounce;
         meteor.Smoke = Puffs[sizeClass - 1];
         meteor.SmokeExplosion = Bursts[sizeClass - 1];
         meteor.shadow = Shadows[sizeClass - 1];
