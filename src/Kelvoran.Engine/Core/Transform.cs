@@ -38,27 +38,34 @@ public sealed class Transform
     /// <summary>The scale in world terms: the product of the scales up the parent chain.</summary>
     public Vector3 LossyScale => Parent is null ? LocalScale : Parent.LossyScale * LocalScale;
 
+    // Both work coordinate by coordinate, each the same single operations a vector would do for it, which spares the
+    // compiled code putting three-number vectors together in memory.
     public Vector3 TransformPoint(Vector3 local)
     {
-        var scaled = local * LocalScale;
+        var x = local.X * LocalScale.X;
+        var y = local.Y * LocalScale.Y;
+        var z = local.Z * LocalScale.Z;
         var (sin, cos) = SinCosDegrees(LocalRotation);
-        var rotated = new Vector3(scaled.X * cos - scaled.Y * sin, scaled.X * sin + scaled.Y * cos, scaled.Z);
-        var own = rotated + LocalPosition;
+        var own = new Vector3(x * cos - y * sin + LocalPosition.X, x * sin + y * cos + LocalPosition.Y, z + LocalPosition.Z);
         return Parent is null ? own : Parent.TransformPoint(own);
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         var inParent = Parent is null ? world : Parent.InverseTransformPoint(world);
-        var offset = inParent - LocalPosition;
+        var x = inParent.X - LocalPosition.X;
+        var y = inParent.Y - LocalPosition.Y;
+        var z = inParent.Z - LocalPosition.Z;
         var (sin, cos) = SinCosDegrees(-LocalRotation);
-        var unrotated = new Vector3(offset.X * cos - offset.Y * sin, offset.X * sin + offset.Y * cos, offset.Z);
+        var unrotatedX = x * cos - y * sin;
+        var unrotatedY = x * sin + y * cos;
+        var scale = LocalScale;
         // Dividing by a scale of 1 gives the number itself.
-        if (LocalScale == Vector3.One) return unrotated;
+        if (scale.X == 1 && scale.Y == 1 && scale.Z == 1) return new Vector3(unrotatedX, unrotatedY, z);
         return new Vector3(
-            LocalScale.X == 0 ? 0 : unrotated.X / LocalScale.X,
-            LocalScale.Y == 0 ? 0 : unrotated.Y / LocalScale.Y,
-            LocalScale.Z == 0 ? 0 : unrotated.Z / LocalScale.Z);
+            scale.X == 0 ? 0 : unrotatedX / scale.X,
+            scale.Y == 0 ? 0 : unrotatedY / scale.Y,
+            scale.Z == 0 ? 0 : z / scale.Z);
     }
 
     /// <summary>The sine and cosine of an angle in degrees. Most objects are not turned: a zero angle gives its sine (the
