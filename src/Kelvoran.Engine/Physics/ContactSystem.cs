@@ -20,6 +20,9 @@ public sealed class ContactSystem
     private const int ShortList = 32;
 
     private readonly List<Trigger>[] _byLayer = new List<Trigger>[Layers];
+
+    /// <summary>The layers whose lists hold a trigger (a battle uses two or three of the 32): a set bit for each.</summary>
+    private uint _filled;
     private readonly bool[] _lostSome = new bool[Layers];
 
     /// <summary>Each layer's triggers' contact masks together, gathered once a frame: which layers it may meet.</summary>
@@ -54,6 +57,20 @@ public sealed class ContactSystem
         CheckLayer(trigger);
         trigger.Id = _nextId++;
         _byLayer[trigger.Layer].Add(trigger);
+        _filled |= 1u << trigger.Layer;
+    }
+
+    /// <summary>The first layer from <paramref name="layer"/> on whose list holds a trigger, or <see cref="Layers"/>.</summary>
+    private int FilledFrom(int layer) => layer >= Layers ? Layers : BitOperations.TrailingZeroCount(_filled & (uint.MaxValue << layer));
+
+    private void NoteFilled(int layer)
+    {
+        if (_byLayer[layer].Count > 0) _filled |= 1u << layer;
+        else
+        {
+            _filled &= ~(1u << layer);
+            _masks[layer] = 0;
+        }
     }
 
     private static void CheckLayer(Trigger trigger)
@@ -67,8 +84,9 @@ public sealed class ContactSystem
     /// </summary>
     private void GatherMasks()
     {
+        // An empty layer's mask stays 0 from when it emptied.
         var moved = false;
-        for (var layer = 0; layer < Layers; layer++)
+        for (var layer = FilledFrom(0); layer < Layers; layer = FilledFrom(layer + 1))
         {
             uint mask = 0;
             foreach (var trigger in CollectionsMarshal.AsSpan(_byLayer[layer]))
@@ -82,6 +100,7 @@ public sealed class ContactSystem
         RefileMovedTriggers();
         for (var layer = 0; layer < Layers; layer++)
         {
+            NoteFilled(layer);
             uint mask = 0;
             foreach (var trigger in CollectionsMarshal.AsSpan(_byLayer[layer])) mask |= trigger.ContactMask;
             _masks[layer] = mask;
@@ -127,6 +146,7 @@ public sealed class ContactSystem
                 if (!span[k].IsGone) span[kept++] = span[k];
             }
             CollectionsMarshal.SetCount(list, kept);
+            NoteFilled(i);
         }
     }
 
@@ -136,14 +156,14 @@ public sealed class ContactSystem
         _shapes++;
         GatherMasks();
         Array.Copy(_masks, _meets, Layers);
-        for (var layer = 0; layer < Layers; layer++)
+        for (var layer = FilledFrom(0); layer < Layers; layer = FilledFrom(layer + 1))
         {
             for (var named = _masks[layer]; named != 0; named &= named - 1) _meets[BitOperations.TrailingZeroCount(named)] |= 1u << layer;
         }
-        for (var a = 0; a < Layers; a++)
+        // A contact handler may fill a layer during the pass: the next layer is looked for after each.
+        for (var a = FilledFrom(0); a < Layers; a = FilledFrom(a + 1))
         {
             var listA = _byLayer[a];
-            if (listA.Count == 0) continue;
             // Only the layers that this one meets, from itself up, in order; a layer may fill during the pass.
             for (var others = _meets[a] & (uint.MaxValue << a); others != 0; others &= others - 1)
             {
