@@ -66,6 +66,8 @@ public sealed class BackgroundMusic : Component
 
     protected override void Step()
     {
+        // Nearly every frame has no fade to run: the mixer is only asked for the volume when one is requested.
+        if (!BackgroundMusicToLow && !BackgroundMusicToHight) return;
         var mixer = World.Audio;
         if (!mixer.GetFloat(AudioMixer.MusicVolume, out var volume)) return;
         if (BackgroundMusicToLow)
