@@ -53,20 +53,22 @@ public static class PortalTemplates
 
     private static readonly AnimationState Swirl = new("Swirl", SwirlSeconds) { Loop = true, Pose = PoseSwirl };
 
-    private const int GlowPart = 0, OuterArmsPart = 1, InnerArmsPart = 2, RimPart = 4;
+    private const int GlowPart = 0, OuterArmsPart = 1, InnerArmsPart = 2, EyePart = 3, RimPart = 4;
 
+    /// <summary>The pictures are taken here, with the templates, not at the first portal's spawn in a battle.</summary>
     private static Template[] BuildPortals()
     {
+        Sprite[] parts = { PortalArt.Glow, PortalArt.OuterArms, PortalArt.InnerArms, PortalArt.Eye, PortalArt.Rim };
         var templates = new Template[Ladder.Length];
         for (var i = 0; i < Ladder.Length; i++)
         {
             var rung = Ladder[i];
-            templates[i] = new Template("Portal" + (i + 1), root => BuildPortal(root, rung));
+            templates[i] = new Template("Portal" + (i + 1), root => BuildPortal(root, rung, parts));
         }
         return templates;
     }
 
-    private static void BuildPortal(SceneObject root, Rung rung)
+    private static void BuildPortal(SceneObject root, Rung rung, Sprite[] parts)
     {
         root.Tag = Tags.PortalsLite;
         var tint = Color.FromHex(rung.Hue);
@@ -74,11 +76,11 @@ public static class PortalTemplates
         var light = Color.FromHsv(h, s * 0.45f, MathF.Min(1f, v * 1.15f));
 
         // Children in the order the swirl's pose reads them; deeper parts first.
-        AddPart(root, "Glow", PortalArt.Glow, tint, 0.4f, 0);
-        AddPart(root, "OuterArms", PortalArt.OuterArms, tint, 0.3f, 1);
-        AddPart(root, "InnerArms", PortalArt.InnerArms, light, 0.2f, 2);
-        AddPart(root, "Eye", PortalArt.Eye, Color.White, 0.1f, 3);
-        AddPart(root, "Rim", PortalArt.Rim, light, 0.05f, 4);
+        AddPart(root, "Glow", parts[GlowPart], tint, 0.4f, 0);
+        AddPart(root, "OuterArms", parts[OuterArmsPart], tint, 0.3f, 1);
+        AddPart(root, "InnerArms", parts[InnerArmsPart], light, 0.2f, 2);
+        AddPart(root, "Eye", parts[EyePart], Color.White, 0.1f, 3);
+        AddPart(root, "Rim", parts[RimPart], light, 0.05f, 4);
 
         var portal = root.AddComponent(new Portal());
         portal.LifeSeconds = rung.LifeSeconds;
