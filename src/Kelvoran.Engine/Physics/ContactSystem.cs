@@ -23,7 +23,8 @@ public sealed class ContactSystem
 
     /// <summary>The layers whose lists hold a trigger (a battle uses two or three of the 32): a set bit for each.</summary>
     private uint _filled;
-    private readonly bool[] _lostSome = new bool[Layers];
+    /// <summary>The layers whose lists lost a trigger since they were compacted: a set bit for each.</summary>
+    private uint _lostSome;
 
     /// <summary>Each layer's triggers' contact masks together, gathered once a frame: which layers it may meet.</summary>
     private readonly uint[] _masks = new uint[Layers];
@@ -127,16 +128,15 @@ public sealed class ContactSystem
     /// <summary>Notes that a trigger's object is gone, so that its layer's list is compacted.</summary>
     internal void Forget(Trigger trigger)
     {
-        if ((uint)trigger.Layer < Layers) _lostSome[trigger.Layer] = true;
+        if ((uint)trigger.Layer < Layers) _lostSome |= 1u << trigger.Layer;
     }
 
     /// <summary>Drops gone triggers from the lists that lost some (a trigger's layer may have changed since it was filed: all are looked at then).</summary>
     internal void RemoveGone()
     {
-        for (var i = 0; i < Layers; i++)
+        for (; _lostSome != 0; _lostSome &= _lostSome - 1)
         {
-            if (!_lostSome[i]) continue;
-            _lostSome[i] = false;
+            var i = BitOperations.TrailingZeroCount(_lostSome);
             var list = _byLayer[i];
             var span = CollectionsMarshal.AsSpan(list);
             var kept = 0;
