@@ -96,6 +96,7 @@ internal static class Program
 
     private static int Run(DesktopOptions options)
     {
+        NativeHeapLimits.Apply();
         // The font rasterises while the store, the backend and the window open.
         var fontAtlas = FontSet.RasteriseInBackground();
         var screenshot = options.ScreenshotPath is null ? null : Attempt(() => ScreenshotFile.Prepare(options.ScreenshotPath));
