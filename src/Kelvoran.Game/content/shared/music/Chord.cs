@@ -71,9 +71,10 @@ public sealed class Chord
     /// <summary>True when the pitch class belongs to the chord.</summary>
     public bool Contains(int pitchClass)
     {
-        foreach (var interval in Intervals)
+        // By index: a foreach over the interface would make an enumerator per call, and the music asks this for every note it lays out.
+        for (var i = 0; i < Intervals.Count; i++)
         {
-            if ((Root + interval) % 12 == (pitchClass % 12 + 12) % 12) return true;
+            if ((Root + Intervals[i]) % 12 == (pitchClass % 12 + 12) % 12) return true;
         }
         return false;
     }
