@@ -40,12 +40,16 @@ internal readonly record struct Letterbox(int X, int Y, int Width, int Height, i
         return new Vector2(render.X - X, Height - (render.Y - Y));
     }
 
-    /// <summary>Whether the box around four render-pixel corners reaches into the view.</summary>
-    public bool Overlaps(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    /// <summary>
+    /// Whether the box around four render-pixel corners reaches into the view, or into <paramref name="around"/> of the
+    /// view's width and height around it.
+    /// </summary>
+    public bool Overlaps(Vector2 a, Vector2 b, Vector2 c, Vector2 d, float around = 0f)
     {
         var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
         var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
-        return max.X > X && max.Y > Y && min.X < X + Width && min.Y < Y + Height;
+        var (dx, dy) = (around * Width, around * Height);
+        return max.X > X - dx && max.Y > Y - dy && min.X < X + Width + dx && min.Y < Y + Height + dy;
     }
 
     public bool Contains(Vector2 viewPixel) => viewPixel.X >= 0 && viewPixel.Y >= 0 && viewPixel.X <= Width && viewPixel.Y <= Height;

@@ -14,6 +14,9 @@ internal sealed class WorldRenderer
     private readonly SpriteTextureCache _sprites;
     private readonly TextTextureCache _texts;
     private readonly FontSet _font;
+    /// <summary>How near the view, in view widths and heights, a sprite comes before its picture is painted.</summary>
+    private const float PaintAhead = 0.5f;
+
     private readonly ConditionalWeakTable<TextMesh, TextLayout> _layouts = new();
     private DrawEntry[] _queue = new DrawEntry[256];
 
@@ -35,9 +38,10 @@ internal sealed class WorldRenderer
     public DrawTally Tally => _tally;
 
     /// <summary>
-    /// Asks for every picture and text of the frame before anything is drawn, on screen or not: the missing sprites are
-    /// painted side by side, and whatever is drawn into a texture (texts, sprites with text) is drawn while the frame is
-    /// still empty. Switching the render target later would make a software rasterizer finish the half-drawn frame first.
+    /// Asks for every picture and text of the frame before anything is drawn, on screen or near it (see
+    /// <see cref="PaintAhead"/>): the missing sprites are painted side by side, and whatever is drawn into a texture
+    /// (texts, sprites with text) is drawn while the frame is still empty. Switching the render target later would make
+    /// a software rasterizer finish the half-drawn frame first.
     /// </summary>
     public void Prepare(World world, Letterbox view)
     {
@@ -67,6 +71,7 @@ internal sealed class WorldRenderer
             switch (_queue[i].Renderer)
             {
                 case SpriteRenderer { Sprite: { } sprite } renderer:
+                    if (!_sprites.IsReady(sprite) && FarOff(renderer, sprite)) break;
                     _sprites.Want(sprite, OnScreenScale(renderer, sprite, _pixelsPerUnit), Reach(renderer, sprite, _worldToScreen));
                     break;
                 case TextMesh text:
@@ -167,6 +172,14 @@ internal sealed class WorldRenderer
         topRight = Vector2.Transform(new Vector2(right, top), objectToScreen);
         return true;
     }
+
+    /// <summary>
+    /// Whether the sprite is further off the view than <see cref="PaintAhead"/>: a sprite that has no picture yet is painted
+    /// once it comes that near, so that the outer tiles of a wide scenery, which the camera may never show, take no memory.
+    /// </summary>
+    private bool FarOff(SpriteRenderer renderer, Sprite sprite) =>
+        Corners(renderer, sprite, _worldToScreen, out var bottomLeft, out var bottomRight, out var topRight, out var topLeft)
+        && !_view.Overlaps(bottomLeft, bottomRight, topRight, topLeft, PaintAhead);
 
     /// <summary>Sprite pixels a screen pixel steps over where the sprite is drawn (<see cref="MipmapReach"/>).</summary>
     private static MipmapReach.Step Reach(SpriteRenderer renderer, Sprite sprite, Matrix3x2 worldToScreen) =>
