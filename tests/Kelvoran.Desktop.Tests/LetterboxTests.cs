@@ -62,4 +62,19 @@ public class LetterboxTests
         Assert.Equal(new Vector2(0, 860), view.Clamp(overLeftBar));
         Assert.Equal(new Vector2(540, 0), view.Clamp(view.ToViewPixel(new Vector2(1200, 990))));
     }
+
+    // The view 1280 × 960 letterboxed: x 370 to 910. A box left of it, 200 pixels off its edge, is within half a view
+    // (270 pixels) of it but not in it; 300 pixels off it is not even near.
+    [Theory]
+    [InlineData(70f, 0f, false)]
+    [InlineData(70f, 0.5f, true)]
+    [InlineData(-30f, 0.5f, false)]
+    [InlineData(800f, 0f, true)]
+    public void A_box_overlaps_the_view_or_the_room_around_it(float left, float around, bool overlaps)
+    {
+        var view = Letterbox.Fit(1280, 960, 1280, 960);
+        var (a, b, c, d) = (new Vector2(left, 100), new Vector2(left + 100, 100), new Vector2(left + 100, 200), new Vector2(left, 200));
+
+        Assert.Equal(overlaps, view.Overlaps(a, b, c, d, around));
+    }
 }
