@@ -12,7 +12,7 @@ namespace Kelvoran.Desktop;
 /// (to the speakers or a recording: <paramref name="afterStep"/> gets the step's seconds), draws the world at the
 /// display's rate, and notes its times in the frame-time log when one is kept. Once the first frame is on screen,
 /// <paramref name="firstFrameShown"/> starts what may wait for it. A new scene's first frame lets go of the sprite
-/// textures that only the scene before showed.
+/// textures that only the scene before showed, and the scene's start-up garbage is collected within its first second.
 /// </summary>
 internal sealed class FrameLoop(World world, GameWindow window, WorldRenderer worldRenderer, InterfaceRenderer interfaceRenderer, SpriteTextureCache sprites,
     Action<float>? afterStep, Action? beforeStep, PerfLog? perfLog, Action? firstFrameShown = null)
@@ -22,6 +22,7 @@ internal sealed class FrameLoop(World world, GameWindow window, WorldRenderer wo
     private readonly SimulationRate _rate = new();
     private bool _firstFrameShown;
     private int _scene = -1;
+    private readonly SceneSettle _settle = new();
 
     /// <summary>Runs until the window is closed, or until <paramref name="frameLimit"/> world steps have run; returns the exit code.</summary>
     public int Run(int? frameLimit, ScreenshotFile? screenshot)
@@ -54,6 +55,7 @@ internal sealed class FrameLoop(World world, GameWindow window, WorldRenderer wo
                 _scene = world.CurrentSceneIndex;
                 sprites.ForgetUnwanted();
             }
+            _settle.Observe(_scene, steps);
             worldRenderer.Draw();
             interfaceRenderer.Draw(world, window.View);
             window.DrawBars();
