@@ -4,31 +4,33 @@ namespace Kelvoran.Desktop;
 
 /// <summary>
 /// Buffers for pictures painted in memory: a fixed few, lent to the painting threads and handed back once the picture
-/// is uploaded. A few are large enough for the largest picture and its levels, the others for a picture of up to
-/// 512 × 512, the size of most; when all of a size are lent a painter waits for one to come back, so painting a
-/// battle's pictures holds under twenty megabytes however many there are, instead of leaving a trail of large arrays
-/// that only a full collection would take back.
+/// is uploaded. One is large enough for the largest picture and its levels, one for a picture of up to 725 × 725 (a
+/// sprite shown at its largest), the others for one of up to 512 × 512, the size of most and of every quick first
+/// picture; when all of a size are lent a painter waits for one to come back, so painting a battle's pictures holds
+/// 14 MB however many there are, instead of leaving a trail of large arrays that only a full collection would take back.
 /// </summary>
 internal static class PictureBuffers
 {
     /// <summary>Buffers of each size.</summary>
-    public const int LargeCount = 2;
+    public const int LargeCount = 1;
+    public const int MiddleCount = 1;
     public const int SmallCount = 4;
 
     /// <summary>Bytes of a large buffer: a picture of the largest side with all its mipmap levels.</summary>
     public static readonly int Size = BytesWithLevels(TextureScale.MaxSide, TextureScale.MaxSide);
 
     private static readonly Shelf Large = new(Size, LargeCount);
+    private static readonly Shelf Middle = new(BytesWithLevels(725, 725), MiddleCount);
     private static readonly Shelf Small = new(BytesWithLevels(512, 512), SmallCount);
 
     /// <summary>A buffer of at least <paramref name="length"/> bytes, with anything in it; waits while all of its size are lent.</summary>
     public static byte[] Lend(int length)
     {
         if (length > Size) throw new ArgumentOutOfRangeException(nameof(length), length, "A picture is at most " + Size + " bytes with its levels.");
-        return (length <= Small.Size ? Small : Large).Lend();
+        return (length <= Small.Size ? Small : length <= Middle.Size ? Middle : Large).Lend();
     }
 
-    public static void Return(byte[] buffer) => (buffer.Length == Small.Size ? Small : Large).Return(buffer);
+    public static void Return(byte[] buffer) => (buffer.Length == Small.Size ? Small : buffer.Length == Middle.Size ? Middle : Large).Return(buffer);
 
     /// <summary>Bytes of a <paramref name="width"/> × <paramref name="height"/> RGBA picture followed by its mipmap levels down to 1 × 1.</summary>
     public static int BytesWithLevels(int width, int height)
