@@ -12,7 +12,8 @@ namespace Kelvoran.Desktop;
 /// (to the speakers or a recording: <paramref name="afterStep"/> gets the step's seconds), draws the world at the
 /// display's rate, and notes its times in the frame-time log when one is kept. Once the first frame is on screen,
 /// <paramref name="firstFrameShown"/> starts what may wait for it. A new scene's first frame lets go of the sprite
-/// textures that only the scene before showed, and the scene's start-up garbage is collected within its first second.
+/// textures that only the scene before showed, and the scene's start-up garbage is collected within its first second;
+/// painting buffers left unlent for a while give their memory back.
 /// </summary>
 internal sealed class FrameLoop(World world, GameWindow window, WorldRenderer worldRenderer, InterfaceRenderer interfaceRenderer, SpriteTextureCache sprites,
     Action<float>? afterStep, Action? beforeStep, PerfLog? perfLog, Action? firstFrameShown = null)
@@ -56,6 +57,7 @@ internal sealed class FrameLoop(World world, GameWindow window, WorldRenderer wo
                 sprites.ForgetUnwanted();
             }
             _settle.Observe(_scene, steps);
+            PictureBuffers.ReleaseIdle(Environment.TickCount64);
             worldRenderer.Draw();
             interfaceRenderer.Draw(world, window.View);
             window.DrawBars();

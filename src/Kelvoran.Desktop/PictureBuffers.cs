@@ -8,6 +8,8 @@ namespace Kelvoran.Desktop;
 /// sprite shown at its largest), the others for one of up to 512 × 512, the size of most and of every quick first
 /// picture; when all of a size are lent a painter waits for one to come back, so painting a battle's pictures holds
 /// 14 MB however many there are, instead of leaving a trail of large arrays that only a full collection would take back.
+/// The buffers of a size that has not been lent for a second keep their place but give their memory back to the system
+/// (<see cref="ReleaseIdle"/>) until they are lent again: a scene's largest pictures are painted in its first moments.
 /// </summary>
 internal static class PictureBuffers
 {
@@ -30,6 +32,17 @@ internal static class PictureBuffers
         return (length <= Small.Size ? Small : length <= Middle.Size ? Middle : Large).Lend();
     }
 
+    /// <summary>How long the buffers of a size must have stayed unlent before their memory goes back.</summary>
+    public const int IdleMilliseconds = 1000;
+
+    /// <summary>Gives back the memory of the buffers of every size that has stayed unlent for <see cref="IdleMilliseconds"/>; cheap when there is nothing to give.</summary>
+    public static void ReleaseIdle(long nowMilliseconds)
+    {
+        Large.ReleaseIdle(nowMilliseconds);
+        Middle.ReleaseIdle(nowMilliseconds);
+        Small.ReleaseIdle(nowMilliseconds);
+    }
+
     public static void Return(byte[] buffer) => (buffer.Length == Small.Size ? Small : buffer.Length == Middle.Size ? Middle : Large).Return(buffer);
 
     /// <summary>Bytes of a <paramref name="width"/> × <paramref name="height"/> RGBA picture followed by its mipmap levels down to 1 × 1.</summary>
@@ -50,18 +63,44 @@ internal static class PictureBuffers
     {
         private readonly ConcurrentBag<byte[]> _kept = new();
         private readonly SemaphoreSlim _free = new(count);
+        private int _lent;
+        private long _lastReturned;
+        private bool _released = true;
 
         public int Size => size;
 
         public byte[] Lend()
         {
             _free.Wait();
-            return _kept.TryTake(out var buffer) ? buffer : GC.AllocateUninitializedArray<byte>(size);
+            byte[]? buffer;
+            lock (_kept)
+            {
+                _lent++;
+                _released = false;
+                _kept.TryTake(out buffer);
+            }
+            return buffer ?? GC.AllocateUninitializedArray<byte>(size);
+        }
+
+        public void ReleaseIdle(long nowMilliseconds)
+        {
+            // Under the lock, so that no buffer is lent while its pages go.
+            lock (_kept)
+            {
+                if (_released || _lent > 0 || nowMilliseconds - _lastReturned < IdleMilliseconds) return;
+                _released = true;
+                foreach (var buffer in _kept) IdlePages.Release(buffer);
+            }
         }
 
         public void Return(byte[] buffer)
         {
-            _kept.Add(buffer);
+            lock (_kept)
+            {
+                _kept.Add(buffer);
+                _lent--;
+                _lastReturned = Environment.TickCount64;
+            }
             _free.Release();
         }
     }
