@@ -13,7 +13,7 @@ namespace Kelvoran.Desktop;
 /// display's rate, and notes its times in the frame-time log when one is kept. Once the first frame is on screen,
 /// <paramref name="firstFrameShown"/> starts what may wait for it. A new scene's first frame lets go of the sprite
 /// textures that only the scene before showed, and the scene's start-up garbage is collected within its first second;
-/// painting buffers left unlent for a while give their memory back.
+/// the young generation is kept small, and painting buffers left unlent for a while give their memory back.
 /// </summary>
 internal sealed class FrameLoop(World world, GameWindow window, WorldRenderer worldRenderer, InterfaceRenderer interfaceRenderer, SpriteTextureCache sprites,
     Action<float>? afterStep, Action? beforeStep, PerfLog? perfLog, Action? firstFrameShown = null)
@@ -24,6 +24,7 @@ internal sealed class FrameLoop(World world, GameWindow window, WorldRenderer wo
     private bool _firstFrameShown;
     private int _scene = -1;
     private readonly SceneSettle _settle = new();
+    private readonly YoungGenerationBudget _young = new();
 
     /// <summary>Runs until the window is closed, or until <paramref name="frameLimit"/> world steps have run; returns the exit code.</summary>
     public int Run(int? frameLimit, ScreenshotFile? screenshot)
@@ -57,6 +58,7 @@ internal sealed class FrameLoop(World world, GameWindow window, WorldRenderer wo
                 sprites.ForgetUnwanted();
             }
             _settle.Observe(_scene, steps);
+            _young.Observe();
             PictureBuffers.ReleaseIdle(Environment.TickCount64);
             worldRenderer.Draw();
             interfaceRenderer.Draw(world, window.View);
