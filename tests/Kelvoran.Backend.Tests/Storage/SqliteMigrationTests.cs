@@ -1,4 +1,3 @@
-using Dapper;
 using Kelvoran.Backend.Storage;
 
 namespace Kelvoran.Backend.Tests.Storage;
@@ -22,7 +21,11 @@ public sealed class SqliteMigrationTests : IDisposable
         // Back to what version 1 left: its schema, its record.
         await using (var dialect = new SqliteDialect(path))
         await using (var connection = await dialect.OpenAsync(CancellationToken.None))
-            await connection.ExecuteAsync("DROP INDEX sessions_by_expiry; DELETE FROM schema_version WHERE version > 1");
+        await using (var command = connection.CreateCommand())
+        {
+            command.CommandText = "DROP INDEX sessions_by_expiry; DELETE FROM schema_version WHERE version > 1";
+            await command.ExecuteNonQueryAsync();
+        }
 
         await using var upgraded = new SqlBackendStore(new SqliteDialect(path));
         await upgraded.MigrateAsync();
@@ -31,6 +34,8 @@ public sealed class SqliteMigrationTests : IDisposable
         Assert.NotNull(await upgraded.FindPlayerByCustomIdAsync("device-from-version-1"));
         await using var check = new SqliteDialect(path);
         await using var reader = await check.OpenAsync(CancellationToken.None);
-        Assert.Equal(1, await reader.ExecuteScalarAsync<int>("SELECT COUNT(*) FROM sqlite_master WHERE type = 'index' AND name = 'sessions_by_expiry'"));
+        await using var count = reader.CreateCommand();
+        count.CommandText = "SELECT COUNT(*) FROM sqlite_master WHERE type = 'index' AND name = 'sessions_by_expiry'";
+        Assert.Equal(1L, await count.ExecuteScalarAsync());
     }
 }
