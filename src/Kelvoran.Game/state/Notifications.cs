@@ -61,7 +61,8 @@ public sealed class Notifications : Component
         var notifications = GameServices.Current.Notifications;
         var channel = new NotificationChannel("channel_" + position, "Kelvoran Channel " + position, "Notification " + position, NotificationImportance.Default);
         notifications.RegisterChannel(channel);
-        notifications.Send(channel.Id, new ScheduledNotification(title, text, icon, DateTime.Now.AddDays(days), repeat));
+        // A universal time: the battle's first frame does not read the time zone's rules (milliseconds, the first time).
+        notifications.Send(channel.Id, new ScheduledNotification(title, text, icon, DateTime.UtcNow.AddDays(days), repeat));
     }
 
     private static string Title(int row) => Localization.Notifications[row, 0];

@@ -35,11 +35,12 @@ public sealed class DesktopReminders : INotifications
 
     public void Send(string channelId, ScheduledNotification notification)
     {
-        var reminder = new RecordedReminder(channelId, notification.Title, notification.Text, notification.SmallIcon,
-            new DateTimeOffset(notification.FireTime), notification.Repeat);
-        // The disk and the scheduler are left to a worker: the game's frame waits for neither.
+        // The disk, the scheduler and the time zone (the record shows local time) are left to a worker: the game's
+        // frame waits for none of them.
         _ = Task.Run(() =>
         {
+            var reminder = new RecordedReminder(channelId, notification.Title, notification.Text, notification.SmallIcon,
+                new DateTimeOffset(notification.FireTime).ToLocalTime(), notification.Repeat);
             Record(reminder);
             Schedule(reminder);
         });

@@ -19,5 +19,8 @@ public enum NotificationImportance
     High,
 }
 
-/// <summary>A notification to show at <paramref name="FireTime"/> (local time), again every <paramref name="Repeat"/> when given.</summary>
+/// <summary>
+/// A notification to show at <paramref name="FireTime"/> (a universal time; one of another kind is taken as local time),
+/// again every <paramref name="Repeat"/> when given.
+/// </summary>
 public sealed record ScheduledNotification(string Title, string Text, string SmallIcon, DateTime FireTime, TimeSpan? Repeat = null);

@@ -23,7 +23,7 @@ public class NotificationsTests
     [Fact]
     public void Combination_3_schedules_rows_5_4_and_6_one_three_and_five_days_ahead_on_their_channels()
     {
-        var before = DateTime.Now;
+        var before = DateTime.UtcNow;
         Run(3, "ru");
 
         Assert.Equal(["channel_1", "channel_2", "channel_3"], _sent.Select(s => s.Channel));
