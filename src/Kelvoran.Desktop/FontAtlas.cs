@@ -35,11 +35,11 @@ internal sealed unsafe class FontAtlas : IDisposable
         _height = image.Height;
         _format = image.Format;
         var bytesPerPixel = Raylib.GetPixelDataSize(1, 1, image.Format);
-        (var bytes, _levelCount) = PairwiseMipmaps.Size(_width, _height, bytesPerPixel);
+        (var bytes, _levelCount) = GpuMipmaps.Size(_width, _height, bytesPerPixel);
         _levels = (byte*)NativeMemory.Alloc((nuint)bytes);
         var levels = new Span<byte>(_levels, bytes);
         new ReadOnlySpan<byte>(image.Data, _width * _height * bytesPerPixel).CopyTo(levels);
-        PairwiseMipmaps.Fill(levels, _width, _height, bytesPerPixel);
+        GpuMipmaps.Fill(levels, _width, _height, bytesPerPixel);
     }
 
     /// <summary>Rasterises the font file at <paramref name="size"/> pixels for the codepoints; throws IOException or InvalidDataException when it cannot.</summary>

@@ -72,7 +72,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
 
     /// <summary>
     /// Puts a picture (premultiplied RGBA, bottom row first, followed by its halved levels down to 1 × 1, as
-    /// <see cref="PairwiseMipmaps"/> lays them out) into a free block, opening a page when all are full.
+    /// <see cref="GpuMipmaps"/> lays them out) into a free block, opening a page when all are full.
     /// </summary>
     public Place Add(byte[] data, int width, int height)
     {

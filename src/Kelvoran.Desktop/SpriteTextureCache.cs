@@ -219,9 +219,7 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
         };
         uint id;
         fixed (byte* data = baked.Data) id = Rlgl.LoadTexture(data + from, width, height, PixelFormat.UncompressedR8G8B8A8, levels);
-        var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Raylib.SetTextureFilter(texture, Filter);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        var texture = Sampled(new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 });
         Replace(entry, texture, baked.Scale, baked.Width, baked.Height, baked.Cover, kept: kept);
     }
 
@@ -242,55 +240,61 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
     {
         var (width, height) = (TextureScale.Side(sprite.Width, scale), TextureScale.Side(sprite.Height, scale));
         var kept = MipmapReach.Choose(width, height, sprite.Width, sprite.Height, entry.Reach);
-        if (kept == MipmapReach.Kept.FromLevelOne && (_getTexImage is null || _bindTexture is null)) kept = MipmapReach.Kept.All;
-        var texture = PaintOnGpu(sprite, scale, withLevels: kept != MipmapReach.Kept.LevelZeroOnly);
-        if (texture.Mipmaps == 1 && kept == MipmapReach.Kept.FromLevelOne) kept = MipmapReach.Kept.All;
-        if (kept == MipmapReach.Kept.FromLevelOne) texture = WithoutLevelZero(texture);
+        if (kept == MipmapReach.Kept.FromLevelOne && width == 1 && height == 1) kept = MipmapReach.Kept.All;
+        var texture = PaintOnGpu(sprite, scale, width, height);
+        if (kept != MipmapReach.Kept.LevelZeroOnly) texture = WithLevels(texture, ref kept);
         Replace(entry, texture, scale, width, height, kept: kept);
     }
 
-    /// <summary>A texture of the given one's mipmap levels from 1 down, read back as the GPU made them; the given one is unloaded.</summary>
-    private Texture2D WithoutLevelZero(Texture2D texture)
+    /// <summary>
+    /// A texture of the painted one's picture with its mipmap levels, from level 1 down if <paramref name="kept"/> says
+    /// so; the painted one is unloaded. The picture is read back and its levels made in memory as the GPU would make
+    /// them (<see cref="GpuMipmaps"/>): the GPU's own pass would have the software driver compile its shaders in the
+    /// frame that first needs it. Where Raylib's library cannot read textures back, the GPU makes the levels and level 0 stays.
+    /// </summary>
+    private Texture2D WithLevels(Texture2D painted, ref MipmapReach.Kept kept)
     {
-        var (width, height) = (Math.Max(1, texture.Width / 2), Math.Max(1, texture.Height / 2));
-        var levels = (byte*)NativeMemory.Alloc((nuint)PictureBuffers.BytesWithLevels(width, height));
+        if (_getTexImage is null || _bindTexture is null)
+        {
+            Raylib.GenTextureMipmaps(ref painted);
+            kept = MipmapReach.Kept.All;
+            return Sampled(painted);
+        }
+        var (width, height) = (painted.Width, painted.Height);
+        var (bytes, levels) = GpuMipmaps.Size(width, height, 4);
+        var data = (byte*)NativeMemory.Alloc((nuint)bytes);
         try
         {
-            _bindTexture(GlTexture2D, texture.Id);
-            var at = levels;
-            for (int level = 1, w = width, h = height; level < texture.Mipmaps; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
-            {
-                _getTexImage(GlTexture2D, level, GlRgba, GlUnsignedByte, at);
-                at += w * h * 4;
-            }
+            _bindTexture(GlTexture2D, painted.Id);
+            _getTexImage(GlTexture2D, 0, GlRgba, GlUnsignedByte, data);
             _bindTexture(GlTexture2D, 0);
-            var coarser = new Texture2D
+            GpuMipmaps.Fill(new Span<byte>(data, bytes), width, height, 4);
+            var from = 0;
+            if (kept == MipmapReach.Kept.FromLevelOne)
             {
-                Id = Rlgl.LoadTexture(levels, width, height, PixelFormat.UncompressedR8G8B8A8, texture.Mipmaps - 1),
+                from = width * height * 4;
+                (width, height, levels) = (Math.Max(1, width / 2), Math.Max(1, height / 2), levels - 1);
+            }
+            var texture = new Texture2D
+            {
+                Id = Rlgl.LoadTexture(data + from, width, height, PixelFormat.UncompressedR8G8B8A8, levels),
                 Width = width,
                 Height = height,
-                Mipmaps = texture.Mipmaps - 1,
+                Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            Raylib.SetTextureFilter(coarser, Filter);
-            Raylib.SetTextureWrap(coarser, TextureWrap.Clamp);
-            Raylib.UnloadTexture(texture);
-            return coarser;
+            Raylib.UnloadTexture(painted);
+            return Sampled(texture);
         }
         finally
         {
-            NativeMemory.Free(levels);
+            NativeMemory.Free(data);
         }
     }
 
-    /// <summary>
-    /// Paints a sprite with text into a fresh texture through a framebuffer of its own, dropped afterwards, and makes its
-    /// mipmap levels if <paramref name="withLevels"/>.
-    /// </summary>
-    private unsafe Texture2D PaintOnGpu(Sprite sprite, float scale, bool withLevels)
+    /// <summary>Paints a sprite with text into a fresh texture of level 0 alone, through a framebuffer of its own, dropped afterwards.</summary>
+    private unsafe Texture2D PaintOnGpu(Sprite sprite, float scale, int width, int height)
     {
-        var width = TextureScale.Side(sprite.Width, scale);
-        var height = TextureScale.Side(sprite.Height, scale);
         var framebuffer = Rlgl.LoadFramebuffer();
         var texture = new Texture2D
         {
@@ -307,10 +311,14 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
         _gpuPainter.Paint(sprite, scale, GpuTriangles.Instance);
         Raylib.EndTextureMode();
         Rlgl.UnloadFramebuffer(framebuffer);
-        if (withLevels) Raylib.GenTextureMipmaps(ref texture);
+        ScreenProjection.Apply();
+        return Sampled(texture);
+    }
+
+    private static Texture2D Sampled(Texture2D texture)
+    {
         Raylib.SetTextureFilter(texture, Filter);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        ScreenProjection.Apply();
         return texture;
     }
 
