@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Kelvoran.Desktop;
 
 /// <summary>
@@ -25,46 +27,62 @@ internal static class GpuMipmaps
     }
 
     /// <summary>Fills in the levels that follow the picture at the start of <paramref name="data"/>, as long as <see cref="Size"/> says.</summary>
-    public static void Fill(Span<byte> data, int width, int height, int bytesPerPixel)
+    public static unsafe void Fill(Span<byte> data, int width, int height, int bytesPerPixel)
     {
-        var from = 0;
-        while (width > 1 || height > 1)
+        if (data.Length < Size(width, height, bytesPerPixel).Bytes) throw new ArgumentException("The buffer is smaller than the picture with its levels.", nameof(data));
+        var columns = ArrayPool<Texels>.Shared.Rent(Math.Max(1, width / 2));
+        try
         {
-            var to = from + width * height * bytesPerPixel;
-            var halfWidth = Math.Max(1, width / 2);
-            var halfHeight = Math.Max(1, height / 2);
-            for (var y = 0; y < halfHeight; y++)
+            fixed (byte* start = data)
             {
-                var (y0, y1, wy) = Sample(y, halfHeight, height);
-                var row0 = from + y0 * width * bytesPerPixel;
-                var row1 = from + y1 * width * bytesPerPixel;
-                for (var x = 0; x < halfWidth; x++)
+                var from = start;
+                while (width > 1 || height > 1)
                 {
-                    var (x0, x1, wx) = Sample(x, halfWidth, width);
-                    x0 *= bytesPerPixel;
-                    x1 *= bytesPerPixel;
-                    var at = to + (y * halfWidth + x) * bytesPerPixel;
-                    for (var k = 0; k < bytesPerPixel; k++)
+                    var to = from + width * height * bytesPerPixel;
+                    var halfWidth = Math.Max(1, width / 2);
+                    var halfHeight = Math.Max(1, height / 2);
+                    for (var x = 0; x < halfWidth; x++) columns[x] = Texels.Sample(x, halfWidth, width);
+                    var at = to;
+                    for (var y = 0; y < halfHeight; y++)
                     {
-                        var top = Lerp(data[row0 + x0 + k], data[row0 + x1 + k], wx);
-                        var bottom = Lerp(data[row1 + x0 + k], data[row1 + x1 + k], wx);
-                        data[at + k] = (byte)Lerp(top, bottom, wy);
+                        var rows = Texels.Sample(y, halfHeight, height);
+                        var row0 = from + rows.First * width * bytesPerPixel;
+                        var row1 = from + rows.Second * width * bytesPerPixel;
+                        for (var x = 0; x < halfWidth; x++)
+                        {
+                            var column = columns[x];
+                            var x0 = column.First * bytesPerPixel;
+                            var x1 = column.Second * bytesPerPixel;
+                            for (var k = 0; k < bytesPerPixel; k++)
+                            {
+                                var top = Lerp(row0[x0 + k], row0[x1 + k], column.Weight);
+                                var bottom = Lerp(row1[x0 + k], row1[x1 + k], column.Weight);
+                                *at++ = (byte)Lerp(top, bottom, rows.Weight);
+                            }
+                        }
                     }
+                    from = to;
+                    width = halfWidth;
+                    height = halfHeight;
                 }
             }
-            from = to;
-            width = halfWidth;
-            height = halfHeight;
+        }
+        finally
+        {
+            ArrayPool<Texels>.Shared.Return(columns);
         }
     }
 
-    /// <summary>The two texels of a side of <paramref name="from"/> that pixel <paramref name="at"/> of <paramref name="to"/> reads, and the second one's weight in 256ths.</summary>
-    private static (int First, int Second, int Weight) Sample(int at, int to, int from)
+    /// <summary>The two texels along a side that a pixel of the next level reads, and the second one's weight in 256ths.</summary>
+    private readonly record struct Texels(int First, int Second, int Weight)
     {
-        var u = (at + 0.5f) / to * from - 0.5f;
-        var first = (int)MathF.Floor(u);
-        var weight = (int)MathF.Round((u - first) * 256f);
-        return (first, Math.Min(first + 1, from - 1), weight);
+        /// <summary>For pixel <paramref name="at"/> of a side of <paramref name="to"/> pixels, halved from <paramref name="from"/>.</summary>
+        public static Texels Sample(int at, int to, int from)
+        {
+            var u = (at + 0.5f) / to * from - 0.5f;
+            var first = (int)MathF.Floor(u);
+            return new Texels(first, Math.Min(first + 1, from - 1), (int)MathF.Round((u - first) * 256f));
+        }
     }
 
     private static int Lerp(int a, int b, int weight) => a + (((b - a) * weight + 128) >> 8);
