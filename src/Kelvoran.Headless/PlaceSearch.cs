@@ -64,15 +64,13 @@ internal static class PlaceSearch
         ref var first = ref scores[0];
         var top = Vector.LoadUnsafe(ref first);
         for (var k = lanes; k < scores.Length; k += lanes) top = Vector.MaxNative(top, Vector.LoadUnsafe(ref first, (nuint)k));
+        // Either zero found stands for both: the place is the first equal to it, and its own value is returned.
         var value = top[0];
-        for (var lane = 1; lane < lanes; lane++)
-        {
-            if (top[lane] > value) value = top[lane];
-        }
-        var wanted = new Vector<float>(value);
+        for (var lane = 1; lane < lanes; lane++) value = float.MaxNative(value, top[lane]);
         var at = 0;
-        while (!Vector.EqualsAny(Vector.LoadUnsafe(ref first, (nuint)at), wanted)) at += lanes;
-        while (scores[at] != value) at++;
+        int inVector;
+        while ((inVector = Vector.IndexOf(Vector.LoadUnsafe(ref first, (nuint)at), value)) < 0) at += lanes;
+        at += inVector;
         highest = scores[at];
         return at;
     }

@@ -13,9 +13,6 @@ namespace Kelvoran.Headless;
 /// </summary>
 internal sealed class StandingPlace(BattleView battle)
 {
-    /// <summary>How close an orb's landing or a beam kills the cannon, and the room kept beyond that.</summary>
-    private const float KillReach = 0.55f, SafetyMargin = 0.25f;
-
     /// <summary>Frames either side of a predicted landing that count as dangerous: the prediction is not exact.</summary>
     private const int LandingSlack = 2;
 
@@ -42,14 +39,8 @@ internal sealed class StandingPlace(BattleView battle)
     private readonly float[] _beamShown = new float[3 * MaxOrbs + 16];
     private int _pickupCount;
 
-    // Threats of this frame: where something strikes, and from which frame to which.
-    private readonly float[] _threatX = new float[3 * MaxOrbs + 16];
-    private readonly float[] _threatFrom = new float[3 * MaxOrbs + 16];
-    private readonly float[] _threatTo = new float[3 * MaxOrbs + 16];
-
-    /// <summary>The orb whose landing a threat is, or −1 for a beam: shooting an orb that breaks before it lands defuses its landing.</summary>
-    private readonly int[] _threatOrb = new int[3 * MaxOrbs + 16];
-    private int _threats;
+    /// <summary>Threats of this frame: where orbs land and beams strike, and from which frame to which.</summary>
+    private readonly StrikeTable _strikes = new(3 * MaxOrbs + 16);
 
     /// <summary>The orb lists hold whole vectors: the orbs are weighed a vector at a time.</summary>
     private static readonly int OrbRoom = (MaxOrbs + Vector<float>.Count - 1) / Vector<float>.Count * Vector<float>.Count;
@@ -219,7 +210,7 @@ internal sealed class StandingPlace(BattleView battle)
     /// <summary>Collects this frame's orbs to shoot and the places where orbs and beams will strike.</summary>
     private void Survey(float cannonX)
     {
-        _threats = 0;
+        _strikes.Clear();
         _orbs = 0;
         var m = battle.OrbSpeed;
         var moves = m > 0f;
@@ -250,7 +241,8 @@ internal sealed class StandingPlace(BattleView battle)
             // Only an orb still falling lands within the foresight; where is worked out only for such a landing.
             if (landingsCount && landing < Foresight)
             {
-                AddThreat(Drift(orb, orb.Position.X, orb.Velocity.X * m * landing), landing - LandingSlack, landing + LandingSlack, k);
+                _strikes.AddLanding(Drift(orb, orb.Position.X, orb.Velocity.X * m * landing), landing - LandingSlack, landing + LandingSlack,
+                    _orbX[k], CoverShare * _orbRadius[k], _orbBreakFrames[k]);
             }
             if (orb.Black && _orbStill[k] == 0 && beamsCount) AddBeam(orb, orb.Position, landing, m);
         }
@@ -258,7 +250,7 @@ internal sealed class StandingPlace(BattleView battle)
         _pickupCount = battle.PickupsOnGround(_pickupX);
 
         var beams = battle.Beams(_beamX, _beamShown);
-        for (var i = 0; i < beams; i++) AddThreat(_beamX[i], -1f, BeamFrames * (1f - MathF.Min(_beamShown[i], 1f)) + 2f, -1);
+        for (var i = 0; i < beams; i++) _strikes.AddBeam(_beamX[i], -1f, BeamFrames * (1f - MathF.Min(_beamShown[i], 1f)) + 2f);
     }
 
     /// <summary>
@@ -319,17 +311,7 @@ internal sealed class StandingPlace(BattleView battle)
         }
         if (float.IsNaN(firesIn) || firesIn > Foresight) return;
         var x = Drift(orb, position.X, orb.Velocity.X * m * firesIn);
-        AddThreat(x, firesIn - 2f, firesIn + BeamFrames + 2f, -1);
-    }
-
-    private void AddThreat(float x, float from, float to, int orb)
-    {
-        if (_threats == _threatX.Length) return;
-        _threatX[_threats] = x;
-        _threatFrom[_threats] = MathF.Max(0f, from);
-        _threatTo[_threats] = to;
-        _threatOrb[_threats] = orb;
-        _threats++;
+        _strikes.AddBeam(x, firesIn - 2f, firesIn + BeamFrames + 2f);
     }
 
     /// <summary>Frames until a climb of <paramref name="height"/> is reached; NaN when the climb tops out below it.</summary>
@@ -373,46 +355,9 @@ internal sealed class StandingPlace(BattleView battle)
         return weight * cover;
     }
 
-    /// <summary>
-    /// How bad heading for <paramref name="target"/> from <paramref name="from"/> is: the first strike the cannon would
-    /// stand in counts the more the sooner it comes and the nearer its middle the cannon would be. A place struck only
-    /// later leaves time to think again. An orb that the shots from the target break before it lands strikes nobody there.
-    /// </summary>
-    private float StrikePenalty(float from, float target, float speed)
-    {
-        var reach = KillReach + SafetyMargin;
-        var earliest = float.PositiveInfinity;
-        var depth = 0f;
-        var arrival = MathF.Abs(target - from) / speed;
-        for (var i = 0; i < _threats; i++)
-        {
-            var start = _threatFrom[i];
-            if (start > earliest) continue;
-            var orb = _threatOrb[i];
-            if (orb >= 0 && MathF.Abs(target - _orbX[orb]) < CoverShare * _orbRadius[orb] && arrival + _orbBreakFrames[orb] < start) continue;
-            var a = Along(from, target, speed, start);
-            var b = Along(from, target, speed, _threatTo[i]);
-            var x = _threatX[i];
-            var low = MathF.Min(a, b);
-            var high = MathF.Max(a, b);
-            var clearance = x < low ? low - x : x > high ? x - high : 0f;
-            if (clearance >= reach) continue;
-            var here = 1f - clearance / reach;
-            if (start < earliest || here > depth) depth = here;
-            earliest = start;
-        }
-        return float.IsPositiveInfinity(earliest) ? 0f : 1000f * (0.5f + 0.5f * depth) / (1f + earliest / 8f);
-    }
-
     /// <summary>The strike penalty of heading for each place from where the cannon stands.</summary>
     private readonly struct Strikes(StandingPlace standing, float from, float speed) : IPlacePenalty
     {
-        public float Of(int place) => standing.StrikePenalty(from, standing._places[place], speed);
-    }
-
-    private static float Along(float from, float target, float speed, float frames)
-    {
-        var step = speed * frames;
-        return from + Math.Clamp(target - from, -step, step);
+        public float Of(int place) => standing._strikes.Penalty(from, standing._places[place], speed);
     }
 }

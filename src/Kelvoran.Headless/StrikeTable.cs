@@ -1,0 +1,176 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace Kelvoran.Headless;
+
+/// <summary>
+/// This frame's strikes (where an orb lands or a beam strikes, and from which frame to which) and how bad heading for a
+/// place is because of them. The first strike the cannon would stand in counts the more the sooner it comes and the
+/// nearer its middle the cannon would be; a place struck only later leaves time to think again. A landing whose orb the
+/// shots from the target break before it lands strikes nobody there.
+/// </summary>
+internal sealed class StrikeTable
+{
+    /// <summary>How close a strike kills the cannon, with the room kept beyond that.</summary>
+    public const float Reach = 0.55f + 0.25f;
+
+    private readonly int _room;
+    private readonly float[] _x, _from, _to;
+
+    // The landing orb's place, the reach of the shots that break it (NaN for a beam, which nothing defuses) and the
+    // frames of fire that take.
+    private readonly float[] _orbX, _cover, _breakFrames;
+    private int _count;
+
+    /// <summary>Room for the weighing: each strike's start when the cannon stands in it (+∞ otherwise), and its depth.</summary>
+    private readonly float[] _standsIn, _depth;
+
+    /// <summary>Whether every strike's frames are a plain number of zero or more: then the strikes are weighed a vector at a time.</summary>
+    private bool _plain = true;
+
+    public StrikeTable(int room)
+    {
+        _room = room;
+        // Whole vectors, so that the weighing reads them vector by vector; the entries past the last are never counted.
+        var padded = (room + Vector<float>.Count - 1) / Vector<float>.Count * Vector<float>.Count;
+        _x = new float[padded];
+        _from = new float[padded];
+        _to = new float[padded];
+        _orbX = new float[padded];
+        _cover = new float[padded];
+        _breakFrames = new float[padded];
+        _standsIn = new float[padded];
+        _depth = new float[padded];
+    }
+
+    public int Count => _count;
+
+    public void Clear()
+    {
+        _count = 0;
+        _plain = true;
+    }
+
+    /// <summary>A beam's strike at <paramref name="x"/> from frame <paramref name="from"/> (at the earliest now) to <paramref name="to"/>.</summary>
+    public void AddBeam(float x, float from, float to) => Add(x, from, to, 0f, float.NaN, 0f);
+
+    /// <summary>An orb's landing, defused for a target within <paramref name="cover"/> of <paramref name="orbX"/> that breaks it in time.</summary>
+    public void AddLanding(float x, float from, float to, float orbX, float cover, float breakFrames) =>
+        Add(x, from, to, orbX, cover, breakFrames);
+
+    private void Add(float x, float from, float to, float orbX, float cover, float breakFrames)
+    {
+        if (_count == _room) return;
+        var start = MathF.Max(0f, from);
+        _x[_count] = x;
+        _from[_count] = start;
+        _to[_count] = to;
+        _orbX[_count] = orbX;
+        _cover[_count] = cover;
+        _breakFrames[_count] = breakFrames;
+        _count++;
+        _plain &= IsPlainFrames(start) && IsPlainFrames(to);
+    }
+
+    /// <summary>Zero or more, +0 rather than −0, not NaN (+∞ is plain).</summary>
+    private static bool IsPlainFrames(float frames) => (uint)BitConverter.SingleToInt32Bits(frames) <= 0x7F800000u;
+
+    /// <summary>The penalty of heading for <paramref name="target"/> from <paramref name="from"/> at <paramref name="speed"/> per frame.</summary>
+    public float Penalty(float from, float target, float speed)
+    {
+        // A cannon's clamped drive is a vector's maximum then minimum for a positive finite speed and plain frames only.
+        if (_count == 0) return 0f;
+        return _plain && speed > 0f && float.IsFinite(speed) ? Weighed(from, target, speed) : InOrder(from, target, speed);
+    }
+
+    /// <summary>The strikes one by one in the order they came: the first met of the earliest sets the depth, a deeper one as early deepens it.</summary>
+    internal float InOrder(float from, float target, float speed)
+    {
+        var earliest = float.PositiveInfinity;
+        var depth = 0f;
+        var arrival = MathF.Abs(target - from) / speed;
+        for (var i = 0; i < _count; i++)
+        {
+            var start = _from[i];
+            if (start > earliest) continue;
+            if (MathF.Abs(target - _orbX[i]) < _cover[i] && arrival + _breakFrames[i] < start) continue;
+            var a = Along(from, target, speed, start);
+            var b = Along(from, target, speed, _to[i]);
+            var x = _x[i];
+            var low = MathF.Min(a, b);
+            var high = MathF.Max(a, b);
+            var clearance = x < low ? low - x : x > high ? x - high : 0f;
+            if (clearance >= Reach) continue;
+            var here = 1f - clearance / Reach;
+            if (start < earliest || here > depth) depth = here;
+            earliest = start;
+        }
+        return Of(earliest, depth);
+    }
+
+    private static float Of(float earliest, float depth) =>
+        float.IsPositiveInfinity(earliest) ? 0f : 1000f * (0.5f + 0.5f * depth) / (1f + earliest / 8f);
+
+    private static float Along(float from, float target, float speed, float frames)
+    {
+        var step = speed * frames;
+        return from + Math.Clamp(target - from, -step, step);
+    }
+
+    /// <summary>
+    /// The same per strike a vector of strikes at a time: with plain frames and a positive finite speed the clamp is
+    /// the lanes' maximum then minimum bit for bit. Then the first strike met is the earliest start's, and its depth
+    /// the largest of those starting then, in any order: a clearance within reach is 0 or above and never NaN (it is
+    /// the difference of two ordered numbers), so every depth counted lies in (0, 1].
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private float Weighed(float from, float target, float speed)
+    {
+        var lanes = Vector<float>.Count;
+        var fromV = new Vector<float>(from);
+        var targetV = new Vector<float>(target);
+        var speedV = new Vector<float>(speed);
+        var drive = targetV - fromV;
+        var arrival = new Vector<float>(MathF.Abs(target - from) / speed);
+        var reach = new Vector<float>(Reach);
+        var infinity = new Vector<float>(float.PositiveInfinity);
+        var lane = Vector<int>.Indices;
+
+        var earliestV = infinity;
+        for (var k = 0; k < _count; k += lanes)
+        {
+            var start = Vector.LoadUnsafe(ref _from[0], (nuint)k);
+            var defused = Vector.LessThan(Vector.Abs(targetV - Vector.LoadUnsafe(ref _orbX[0], (nuint)k)), Vector.LoadUnsafe(ref _cover[0], (nuint)k))
+                & Vector.LessThan(arrival + Vector.LoadUnsafe(ref _breakFrames[0], (nuint)k), start);
+            var stepA = speedV * start;
+            var stepB = speedV * Vector.LoadUnsafe(ref _to[0], (nuint)k);
+            var a = fromV + Vector.Min(Vector.Max(drive, -stepA), stepA);
+            var b = fromV + Vector.Min(Vector.Max(drive, -stepB), stepB);
+            var x = Vector.LoadUnsafe(ref _x[0], (nuint)k);
+            var low = Vector.Min(a, b);
+            var high = Vector.Max(a, b);
+            var clearance = Vector.ConditionalSelect(Vector.LessThan(x, low), low - x,
+                Vector.ConditionalSelect(Vector.GreaterThan(x, high), x - high, Vector<float>.Zero));
+            var here = Vector<float>.One - clearance / reach;
+            var counted = Vector.LessThan(lane, new Vector<int>(_count - k)) & ~defused & ~Vector.GreaterThanOrEqual(clearance, reach);
+            var key = Vector.ConditionalSelect(counted, start, infinity);
+            earliestV = Vector.Min(earliestV, key);
+            key.StoreUnsafe(ref _standsIn[0], (nuint)k);
+            here.StoreUnsafe(ref _depth[0], (nuint)k);
+        }
+        var earliest = earliestV[0];
+        for (var i = 1; i < lanes; i++) earliest = MathF.Min(earliest, earliestV[i]);
+        if (float.IsPositiveInfinity(earliest)) return 0f;
+
+        var earliestAll = new Vector<float>(earliest);
+        var deepest = Vector<float>.Zero;
+        for (var k = 0; k < _count; k += lanes)
+        {
+            var then = Vector.Equals(Vector.LoadUnsafe(ref _standsIn[0], (nuint)k), earliestAll);
+            deepest = Vector.Max(deepest, Vector.ConditionalSelect(then, Vector.LoadUnsafe(ref _depth[0], (nuint)k), Vector<float>.Zero));
+        }
+        var depth = deepest[0];
+        for (var i = 1; i < lanes; i++) depth = MathF.Max(depth, deepest[i]);
+        return Of(earliest, depth);
+    }
+}
