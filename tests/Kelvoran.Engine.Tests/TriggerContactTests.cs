@@ -200,6 +200,35 @@ public class TriggerContactTests
         }
     }
 
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(0f, 70)]
+    [InlineData(12345.5f, 0)]
+    [InlineData(12345.5f, 70)]
+    [InlineData(-0.003f, 70)]
+    public void Pairs_that_only_just_touch_are_reported_however_far_out_and_however_busy_the_layers(float origin, int farShots)
+    {
+        var world = new World();
+        var shots = new List<Trigger>
+        {
+            Place<CircleTrigger>(world, "Circle touching on the right", origin + 1f, origin, ShotLayer, 1u << OrbLayer),
+            Place<CircleTrigger>(world, "Circle touching above", origin, origin + 1f, ShotLayer, 1u << OrbLayer),
+            Place<BoxTrigger>(world, "Box touching below", origin, origin - 1f, ShotLayer, 1u << OrbLayer),
+        };
+        var reaching = Place<CircleTrigger>(world, "Circle of a negative radius", origin - 0.1f, origin, ShotLayer, 1u << OrbLayer);
+        reaching.Radius = -0.7f;
+        shots.Add(reaching);
+        var missing = Place<CircleTrigger>(world, "Circle just apart", origin - 1.01f, origin, ShotLayer, 1u << OrbLayer);
+        for (var i = 0; i < farShots; i++) Place<CircleTrigger>(world, "Far shot", origin + 1000 + 10 * i, origin, ShotLayer, 1u << OrbLayer);
+        var orb = Place<CircleTrigger>(world, "Orb", origin, origin, OrbLayer, 0).Object.AddComponent<Probe>();
+
+        world.RunFrame(WorldSteps.Frame);
+
+        Assert.Equal(shots.Where(shot => ContactSystem.Overlap(shot, orb.GetComponent<CircleTrigger>()!)).ToHashSet(), orb.Contacts.ToHashSet());
+        Assert.Equal(4, orb.Contacts.Count);
+        Assert.DoesNotContain(missing, orb.Contacts);
+    }
+
     [Fact]
     public void Many_pairs_touching_at_once_are_each_reported_once_and_again_only_after_they_separated()
     {

@@ -13,7 +13,7 @@ public sealed class ContactSystem
 {
     private const int Layers = 32;
 
-    /// <summary>Layer pairs with fewer possible pairs than this are tested all against all: sorting would cost more.</summary>
+    /// <summary>Layer pairs with fewer possible pairs than this are not sorted: each pair's bounds are compared instead.</summary>
     private const int SweepFromPairs = 64;
 
     /// <summary>Lists up to this long are sorted by insertion.</summary>
@@ -181,21 +181,28 @@ public sealed class ContactSystem
         // The lists are read as they stand now: a contact handler may spawn triggers, which wait for the next frame.
         var a = CollectionsMarshal.AsSpan(listA);
         var b = CollectionsMarshal.AsSpan(listB);
-        if (a.Length * b.Length < SweepFromPairs)
+        var sweep = a.Length * b.Length >= SweepFromPairs;
+        _first.Measure(this, a, sort: false);
+        _second.Measure(this, b, sort: sweep);
+        // Until a contact is reported the shapes are those just measured, and a pair whose bounds lie apart cannot
+        // overlap; after a report, whose handlers may have moved anything, every remaining pair is tested in full.
+        var measured = _shapes;
+        var bounds = _first.Bounds;
+        var otherBounds = _second.Bounds;
+        if (!sweep)
         {
             for (var i = 0; i < a.Length; i++)
             {
                 if (!Live(a[i])) continue;
                 for (var j = sameLayer ? i + 1 : 0; j < b.Length; j++)
                 {
+                    if (_shapes == measured && bounds[i].Apart(otherBounds[j])) continue;
                     if (!Test(a[i], b[j])) break;
                 }
             }
             return;
         }
 
-        _first.Measure(this, a, sort: false);
-        _second.Measure(this, b, sort: true);
         if (_candidates.Length < b.Length) _candidates = new int[Math.Max(b.Length, 2 * _candidates.Length)];
         for (var i = 0; i < a.Length; i++)
         {
@@ -204,7 +211,9 @@ public sealed class ContactSystem
             SortAscending(_candidates, found);
             for (var k = 0; k < found; k++)
             {
-                if (!Test(a[i], b[_candidates[k]])) break;
+                var j = _candidates[k];
+                if (_shapes == measured && bounds[i].Apart(otherBounds[j])) continue;
+                if (!Test(a[i], b[j])) break;
             }
         }
     }
@@ -286,12 +295,13 @@ public sealed class ContactSystem
     {
         public float[] Min = new float[64];
         public float[] Max = new float[64];
+        public ShapeBounds[] Bounds = new ShapeBounds[64];
         private float[] _sortedMin = new float[64];
         private int[] _order = new int[64];
         private int _count;
         private float _widest;
 
-            public void Measure(ContactSystem shaper, ReadOnlySpan<Trigger> triggers, bool sort)
+        public void Measure(ContactSystem shaper, ReadOnlySpan<Trigger> triggers, bool sort)
         {
             var count = triggers.Length;
             if (Min.Length < count)
@@ -299,6 +309,7 @@ public sealed class ContactSystem
                 var size = Math.Max(count, 2 * Min.Length);
                 Min = new float[size];
                 Max = new float[size];
+                Bounds = new ShapeBounds[size];
                 _sortedMin = new float[size];
                 _order = new int[size];
             }
@@ -306,10 +317,12 @@ public sealed class ContactSystem
             _widest = 0f;
             for (var i = 0; i < count; i++)
             {
-                var (min, max) = Reach(shaper.Shaped(triggers[i]));
+                var trigger = shaper.Shaped(triggers[i]);
+                var (min, max) = Reach(trigger);
                 Min[i] = min;
                 Max[i] = max;
                 _widest = MathF.Max(_widest, max - min);
+                Bounds[i] = ShapeBounds.Of(trigger);
             }
             if (!sort) return;
             for (var i = 0; i < count; i++)
@@ -343,14 +356,15 @@ public sealed class ContactSystem
         {
             if (trigger.Shape == TriggerShape.Other) return (float.NegativeInfinity, float.PositiveInfinity);
             var x = trigger.ShapeCenter.X;
-            var half = trigger.ShapeSize.X;
+            // A circle of a negative radius still reaches as far as its size (its overlap test squares the radii's sum).
+            var half = MathF.Abs(trigger.ShapeSize.X);
             var min = x - half;
             var max = x + half;
             return float.IsFinite(min) && float.IsFinite(max) ? (min, max) : (float.NegativeInfinity, float.PositiveInfinity);
         }
 
         /// <summary>Writes the indices of the triggers whose extents meet [min, max] (and, past <paramref name="after"/>) into <paramref name="found"/>; returns how many.</summary>
-            public int Meeting(float min, float max, int after, int[] found)
+        public int Meeting(float min, float max, int after, int[] found)
         {
             // Anything that reaches min starts at most the widest extent before it.
             var from = LowerBound(min - _widest);
@@ -375,6 +389,46 @@ public sealed class ContactSystem
             }
             return low;
         }
+    }
+
+    /// <summary>
+    /// A box in the world around a trigger's shape as the pass worked it out, a little larger than the shape on every
+    /// side: two shapes whose boxes lie apart cannot overlap, however the overlap test's own rounding falls. A shape
+    /// without finite bounds, or of an unknown kind, reaches everywhere.
+    /// </summary>
+    private readonly struct ShapeBounds
+    {
+        /// <summary>How much larger than the shape, relative to its distance from the origin and its size: far more than rounding moves.</summary>
+        private const float Slack = 1f / 4096f;
+
+        private readonly float _minX, _maxX, _minY, _maxY;
+
+        private ShapeBounds(float minX, float maxX, float minY, float maxY)
+        {
+            _minX = minX;
+            _maxX = maxX;
+            _minY = minY;
+            _maxY = maxY;
+        }
+
+        private static ShapeBounds Everywhere => new(float.NegativeInfinity, float.PositiveInfinity, float.NegativeInfinity, float.PositiveInfinity);
+
+        public static ShapeBounds Of(Trigger trigger)
+        {
+            if (trigger.Shape == TriggerShape.Other) return Everywhere;
+            var center = trigger.ShapeCenter;
+            var halfX = MathF.Abs(trigger.ShapeSize.X);
+            var halfY = trigger.Shape == TriggerShape.Circle ? halfX : MathF.Abs(trigger.ShapeSize.Y);
+            var reachX = halfX + (MathF.Abs(center.X) + halfX) * Slack;
+            var reachY = halfY + (MathF.Abs(center.Y) + halfY) * Slack;
+            var bounds = new ShapeBounds(center.X - reachX, center.X + reachX, center.Y - reachY, center.Y + reachY);
+            return float.IsFinite(bounds._minX) && float.IsFinite(bounds._maxX) && float.IsFinite(bounds._minY) && float.IsFinite(bounds._maxY)
+                ? bounds
+                : Everywhere;
+        }
+
+        public bool Apart(in ShapeBounds other) =>
+            _minX > other._maxX || other._minX > _maxX || _minY > other._maxY || other._minY > _maxY;
     }
 
     private static void Report(Trigger own, Trigger other)
