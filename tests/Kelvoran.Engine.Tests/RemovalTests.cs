@@ -109,4 +109,41 @@ public class RemovalTests
         Assert.Equal(1, waiting[^1].GetComponent<Probe>()!.Steps);
         Assert.Equal(live.Count + waiting.Count - 1, world.Objects.Count);
     }
+
+    [Fact]
+    public void Objects_and_renderers_read_through_lists_held_from_before_show_the_survivors_in_order_after_each_removal()
+    {
+        var world = new World();
+        world.Scenes.Register("Next", w => w.CreateObject("Next").AddComponent<SpriteRenderer>());
+        var objects = world.Objects;
+        var renderers = world.Renderers;
+        var created = new List<SceneObject>();
+        for (var i = 0; i < 12; i++)
+        {
+            var holder = world.CreateObject($"Object {i}");
+            holder.AddComponent<SpriteRenderer>();
+            if (i % 4 == 0) holder.AddChild($"Part {i}").AddComponent<SpriteRenderer>();
+            created.Add(holder);
+        }
+
+        for (var frame = 0; frame < 4; frame++)
+        {
+            world.Remove(created[11 - 3 * frame]);
+            world.Remove(created[frame]);
+            world.RunFrame(WorldSteps.Frame);
+
+            var survivors = created.SelectMany(o => o.Transform.Children.Select(c => c.Object).Prepend(o)).Where(o => !o.IsGone).ToList();
+            Assert.Equal(survivors, objects);
+            Assert.Equal(survivors.Select(o => o.GetComponent<SpriteRenderer>()), renderers);
+        }
+
+        // A scene loads the frame after a removal, before anyone read the lists.
+        world.Remove(created[6]);
+        world.RunFrame(WorldSteps.Frame);
+        world.LoadScene("Next");
+        world.RunFrame(WorldSteps.Frame);
+
+        Assert.Equal(["Next"], objects.Select(o => o.Name));
+        Assert.Single(renderers);
+    }
 }

@@ -32,6 +32,10 @@ public sealed class World
     private readonly StepHooks.Cache _hooks = new();
     private bool _renderersLostSome, _canvasesLostSome;
 
+    /// <summary>The objects and the renderers as others read them, compacted when read (few read them in a battle).</summary>
+    private readonly CompactedOnRead<SceneObject> _objectsRead;
+    private readonly CompactedOnRead<Renderer> _renderersRead;
+
     /// <summary>
     /// Objects activated or deactivated, or moved to another parent, so far: what decides whether a waiting set-up may
     /// run now. While it stays the same, the set-ups found waiting at the front of <see cref="_pendingSetUp"/>
@@ -63,6 +67,8 @@ public sealed class World
         Audio = new AudioMixer(Time);
         Interface = new InterfaceSystem(this);
         Contacts = new ContactSystem();
+        _objectsRead = new CompactedOnRead<SceneObject>(_objects, static (objects, earliestGone) => GoneEntries.Drop(objects, earliestGone));
+        _renderersRead = new CompactedOnRead<Renderer>(_renderers, static (renderers, earliestGone) => GoneEntries.Drop(renderers, earliestGone));
         Current = this;
     }
 
@@ -90,10 +96,10 @@ public sealed class World
     public int CurrentSceneIndex { get; private set; } = -1;
 
     /// <summary>Live objects in creation order, including those being removed this frame.</summary>
-    public IReadOnlyList<SceneObject> Objects => _objects;
+    public IReadOnlyList<SceneObject> Objects => _objectsRead;
 
     /// <summary>Sprite and text renderers in creation order; the window draws from this list.</summary>
-    public IReadOnlyList<Renderer> Renderers => _renderers;
+    public IReadOnlyList<Renderer> Renderers => _renderersRead;
 
     /// <summary>Screen-space canvases in creation order.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
@@ -314,17 +320,18 @@ public sealed class World
     }
 
     /// <summary>
-    /// Drops what is gone from the objects and from the lists others read (renderers, canvases: only when they lost
-    /// one); the lists only the world reads wait until many are gone.
+    /// Drops what is gone from the canvases (only when they lost one), which the interface reads every frame; the
+    /// objects and the renderers are compacted when next read, and the lists only the world reads wait until many are
+    /// gone.
     /// </summary>
     private void Compact()
     {
         var since = _earliestGoneComponent;
-        GoneEntries.Drop(_objects, _earliestGoneObject);
+        _objectsRead.NoteGone(_earliestGoneObject);
+        if (_renderersLostSome) _renderersRead.NoteGone(since);
         _earliestGoneInComponents = Math.Min(_earliestGoneInComponents, since);
         _earliestGoneInTags = Math.Min(_earliestGoneInTags, _earliestGoneObject);
         if (_goneComponents * 4 > _components.Count) DropManyGone();
-        if (_renderersLostSome) GoneEntries.Drop(_renderers, since);
         if (_canvasesLostSome) GoneEntries.Drop(_canvases, since);
         _renderersLostSome = _canvasesLostSome = false;
         _earliestGoneObject = _earliestGoneComponent = long.MaxValue;
@@ -341,6 +348,8 @@ public sealed class World
         if (_pendingSetUp.Count > 0) _knownWaiting = GoneEntries.Drop(_pendingSetUp, since, _knownWaiting);
         GoneEntries.Drop(_animators, since);
         ByTag.DropGone(_earliestGoneInTags);
+        _objectsRead.DropGone();
+        _renderersRead.DropGone();
         _goneComponents = 0;
         _earliestGoneInComponents = _earliestGoneInTags = long.MaxValue;
     }
@@ -383,7 +392,7 @@ public sealed class World
         for (var i = 0; i < _objects.Count; i++)
         {
             var candidate = _objects[i];
-            if (candidate.Transform.Parent is null && !candidate.KeepAcrossLoads) MarkGone(candidate);
+            if (!candidate.IsGone && candidate.Transform.Parent is null && !candidate.KeepAcrossLoads) MarkGone(candidate);
         }
         _removals.Clear();
         Compact();
