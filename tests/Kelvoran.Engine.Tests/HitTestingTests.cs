@@ -95,3 +95,106 @@ public class HitTestingTests
         Assert.False(world.Interface.IsTouchOverElement(0));
     }
 }
+
+/// <summary>
+/// The hit test keeps each subtree's answer while a point is held still: every kind of change to what it reads must
+/// reach that answer. Each case asks once (so the answers are kept), changes one thing, and asks again.
+/// </summary>
+public class KeptHitTests
+{
+    private static readonly Vector2 OverTop = new(540, 960);
+    private static readonly Vector2 OverSpill = new(740, 960);
+
+    /// <summary>
+    /// Under: a wide button. Panel: a rectangle without a graphic over it, holding Top (over <see cref="OverTop"/>, with a
+    /// hidden Dot inside) and Spill (outside the panel's rectangle, over <see cref="OverSpill"/>). Bare: a rectangle with
+    /// no graphic over Top. Shelf: a hidden holder of Stowed, which lies over Top.
+    /// </summary>
+    public sealed class Scene
+    {
+        public readonly World World = new();
+        public readonly SceneObject Canvas, Panel, Top, Dot, Bare, Shelf, Stowed;
+
+        public Scene()
+        {
+            Canvas = World.NewCanvas();
+            Canvas.AddButton("Under", OverTop, new Vector2(600, 400));
+            Panel = Canvas.AddChild("Panel");
+            UiRect.At(Panel, Vector2.Zero, OverTop, new Vector2(300, 200));
+            Top = Panel.AddImage("Top", new Vector2(190, 100), new Vector2(100, 100)).Object;
+            Dot = Top.AddImage("Dot", new Vector2(10, 50), new Vector2(20, 20)).Object;
+            Dot.Active = false;
+            Panel.AddImage("Spill", new Vector2(350, 100), new Vector2(60, 60));
+            Bare = Canvas.AddChild("Bare");
+            UiRect.At(Bare, Vector2.Zero, OverTop, new Vector2(50, 50));
+            Shelf = Canvas.AddChild("Shelf");
+            Shelf.Active = false;
+            Stowed = Shelf.AddImage("Stowed", OverTop, new Vector2(50, 50)).Object;
+        }
+
+        public string? At(Vector2 point) => World.Interface.TopmostGraphic(point)?.Object.Name;
+    }
+
+    public static TheoryData<string, Action<Scene>, bool, string> Changes() => new()
+    {
+        { "rectangle moved", s => s.Top.GetComponent<UiRect>()!.Offset = new Vector2(400, 100), true, "Under" },
+        { "rectangle shrunk", s => s.Top.GetComponent<UiRect>()!.Size = new Vector2(10, 10), true, "Under" },
+        { "lower anchor moved", s => s.Top.GetComponent<UiRect>()!.AnchorMin = Vector2.One, true, "Under" },
+        { "upper anchor moved", s => s.Top.GetComponent<UiRect>()!.AnchorMax = new Vector2(-1, 0), true, "Under" },
+        { "pivot moved", s => s.Top.GetComponent<UiRect>()!.Pivot = new Vector2(1.5f, 0.5f), true, "Under" },
+        { "scaled down", s => s.Top.Transform.LocalScale = new Vector3(0.05f, 0.05f, 1), true, "Under" },
+        { "hidden", s => s.Top.Active = false, true, "Under" },
+        { "no hit target", s => s.Top.GetComponent<Image>()!.HitTarget = false, true, "Under" },
+        { "graphic disabled", s => s.Top.GetComponent<Image>()!.Enabled = false, true, "Under" },
+        { "parent's rectangle moved", s => s.Panel.GetComponent<UiRect>()!.Offset += new Vector2(500, 0), true, "Under" },
+        { "grandchild shown", s => s.Dot.Active = true, true, "Dot" },
+        { "element added on top", s => s.Canvas.AddImage("Cover", OverTop, new Vector2(50, 50)), true, "Cover" },
+        { "graphic added", s => s.Bare.AddComponent<Image>(), true, "Bare" },
+        { "moved under a hidden parent", s => s.Top.Transform.SetParent(s.Shelf.Transform), true, "Under" },
+        { "moved out of a hidden parent", s => s.Stowed.Transform.SetParent(s.Canvas.Transform), true, "Stowed" },
+        { "removed", s => { s.World.Remove(s.Top); s.World.RunFrame(WorldSteps.Frame); }, true, "Under" },
+        { "mask added to the parent", s => s.Panel.AddComponent<Mask>(), false, "Under" },
+        { "the parent's mask enabled", s => s.Panel.GetComponent<Mask>()!.Enabled = true, false, "Under" },
+    };
+
+    /// <summary>What a case needs in place before the first question.</summary>
+    private static void Prepare(string change, Scene scene)
+    {
+        if (change == "the parent's mask enabled") scene.Panel.AddComponent<Mask>().Enabled = false;
+    }
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_change_under_a_held_point_changes_the_answer(string change, Action<Scene> apply, bool overTop, string after)
+    {
+        var scene = new Scene();
+        Prepare(change, scene);
+        var point = overTop ? OverTop : OverSpill;
+        Assert.Equal(overTop ? "Top" : "Spill", scene.At(point));
+
+        apply(scene);
+
+        Assert.Equal(after, scene.At(point));
+    }
+
+    [Fact]
+    public void An_element_changed_while_covered_is_seen_once_uncovered()
+    {
+        var scene = new Scene();
+        var top = scene.Top.GetComponent<UiRect>()!;
+        Assert.Equal("Top", scene.At(OverTop));
+        scene.Bare.AddComponent<Image>();
+        Assert.Equal("Bare", scene.At(OverTop));
+
+        // Top, not reached under Bare, moves away and back, and its parent's rectangle moves a little.
+        top.Offset = new Vector2(400, 100);
+        Assert.Equal("Bare", scene.At(OverTop));
+        top.Offset = new Vector2(190, 100);
+        top.Size = new Vector2(10, 10);
+        Assert.Equal("Bare", scene.At(OverTop));
+        scene.Bare.Active = false;
+
+        Assert.Equal("Under", scene.At(OverTop));
+        Assert.Equal("Top", scene.At(new Vector2(580, 960)));
+    }
+}

@@ -26,8 +26,20 @@ public abstract class Component
     public Transform Transform => Object.Transform;
     public World World => Object.World;
 
-    /// <summary>A disabled component gets no frame steps; its object still exists.</summary>
-    public bool Enabled = true;
+    private bool _enabled = true;
+
+    /// <summary>A disabled component gets no frame steps; its object still exists. A disabled graphic or mask is not
+    /// there for the hit test.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (Kind is ComponentKind.Graphic or ComponentKind.Mask) NoteHitChange();
+        }
+    }
 
     internal bool IsSetUp;
 
@@ -38,6 +50,9 @@ public abstract class Component
     public bool IsGone => _object is null || _object.IsGone;
 
     internal void Attach(SceneObject owner) => _object = owner;
+
+    /// <summary>Something the hit test reads of this component changed: its object's kept hit answers no longer hold.</summary>
+    private protected void NoteHitChange() => _object?.Transform.ForgetHit();
 
     /// <summary>Called at once when the object is spawned, after its template has been built.</summary>
     protected internal virtual void Created() { }

@@ -44,6 +44,7 @@ public sealed class SceneObject
         {
             if (_active == value) return;
             _active = value;
+            Transform.ForgetHit();
             if (IsRegistered) World.NoteActivationChange();
         }
     }
@@ -128,11 +129,18 @@ public sealed class SceneObject
         _components.Add(component);
         switch (component.Kind)
         {
-            case ComponentKind.UiRect: FirstRect ??= Unsafe.As<UiRect>(component); break;
-            case ComponentKind.Mask: FirstMask ??= Unsafe.As<Mask>(component); break;
+            case ComponentKind.UiRect:
+                FirstRect ??= Unsafe.As<UiRect>(component);
+                Transform.ForgetHit();
+                break;
+            case ComponentKind.Mask:
+                FirstMask ??= Unsafe.As<Mask>(component);
+                Transform.ForgetHit();
+                break;
             case ComponentKind.Graphic:
                 FirstGraphic ??= Unsafe.As<Graphic>(component);
                 Graphics++;
+                Transform.ForgetHit();
                 break;
         }
         if (IsRegistered) World.RegisterComponent(component, callCreated: true);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Kelvoran.Engine.Ui;
 
 namespace Kelvoran.Engine;
 
@@ -20,8 +21,39 @@ public sealed class Transform
     internal List<Transform> ChildList => _children;
 
     public Vector3 LocalPosition;
-    public Vector3 LocalScale = Vector3.One;
     public float LocalRotation;
+
+    private Vector3 _localScale = Vector3.One;
+
+    /// <summary>The hit test's last answer for this subtree; see <see cref="ForgetHit"/>.</summary>
+    internal KeptHit Hit;
+
+    /// <summary>The scale relative to the parent; an interface element's rectangle grows with it.</summary>
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            // Objects the hit test never reached keep no answer: a sprite's scale costs no more than before.
+            if (Hit.Known && !SameBits(value, _localScale)) ForgetHit();
+            _localScale = value;
+        }
+    }
+
+    /// <summary>
+    /// Drops the hit test's kept answer of this object and of every ancestor whose answer depends on it: what the hit
+    /// test reads of this object has changed. An ancestor's answer depends on this one only if its walk reached this
+    /// object, which kept an answer then; so the climb stops at the first object that keeps none.
+    /// </summary>
+    internal void ForgetHit()
+    {
+        for (var t = this; t is not null && t.Hit.Known; t = t.Parent) t.Hit.Known = false;
+    }
+
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     public Vector3 Position
     {
@@ -86,9 +118,11 @@ public sealed class Transform
         }
         var world = Position;
         var rotation = Rotation;
+        Parent?.ForgetHit();
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        parent?.ForgetHit();
         if (Object.IsRegistered) Object.World.NoteActivationChange();
         if (keepWorldPosition)
         {
@@ -99,6 +133,7 @@ public sealed class Transform
 
     internal void DetachFromParent()
     {
+        Parent?.ForgetHit();
         Parent?._children.Remove(this);
         Parent = null;
         Object.ForgetActiveInHierarchy();

@@ -4,7 +4,18 @@ namespace Kelvoran.Engine.Ui;
 public abstract class Graphic : Component
 {
     public Color Color = Color.White;
-    public bool HitTarget = true;
+    private bool _hitTarget = true;
+
+    public bool HitTarget
+    {
+        get => _hitTarget;
+        set
+        {
+            if (_hitTarget == value) return;
+            _hitTarget = value;
+            NoteHitChange();
+        }
+    }
 
     private UiRect? _rect;
 

@@ -70,9 +70,19 @@ public sealed class InterfaceSystem
         return null;
     }
 
-    // It walks the whole interface every frame a finger is held.
+    /// <summary>The topmost hit target in the subtree of <paramref name="node"/>: its kept answer when that holds (a finger
+    /// held still over an interface that did not change), else found by walking the subtree, and kept.</summary>
     /// <param name="parentRect">The rectangle <paramref name="node"/> is placed in, worked out on the way down.</param>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Graphic? TopmostIn(Transform node, Vector2 point, RectF parentRect)
+    {
+        if (node.Hit.Holds(point, parentRect)) return node.Hit.Answer;
+        var answer = Search(node, point, parentRect);
+        node.Hit.Keep(point, parentRect, answer);
+        return answer;
+    }
+
+    private static Graphic? Search(Transform node, Vector2 point, RectF parentRect)
     {
         var target = node.Object;
         if (!target.Active || target.IsGone) return null;

@@ -16,15 +16,22 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
 /// </summary>
 public sealed class UiRect : Component
 {
-    public Vector2 AnchorMin = new(0.5f, 0.5f);
-    public Vector2 AnchorMax = new(0.5f, 0.5f);
-    public Vector2 Pivot = new(0.5f, 0.5f);
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _offset;
+    private Vector2 _size = new(100, 100);
+
+    // Each write tells the hit test that its kept answers for this object no longer hold.
+    public Vector2 AnchorMin { get => _anchorMin; set { _anchorMin = value; NoteHitChange(); } }
+    public Vector2 AnchorMax { get => _anchorMax; set { _anchorMax = value; NoteHitChange(); } }
+    public Vector2 Pivot { get => _pivot; set { _pivot = value; NoteHitChange(); } }
 
     /// <summary>Offset of the pivot from the anchor point (or from the stretched rectangle's pivot).</summary>
-    public Vector2 Offset;
+    public Vector2 Offset { get => _offset; set { _offset = value; NoteHitChange(); } }
 
     /// <summary>Size for a point anchor; for a stretch, added to the stretched size (negative insets it).</summary>
-    public Vector2 Size = new(100, 100);
+    public Vector2 Size { get => _size; set { _size = value; NoteHitChange(); } }
 
     public UiRect() : base(ComponentKind.UiRect)
     {
