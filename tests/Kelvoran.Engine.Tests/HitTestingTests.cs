@@ -97,80 +97,82 @@ public class HitTestingTests
 }
 
 /// <summary>
-/// The hit test keeps each subtree's answer while a point is held still: every kind of change to what it reads must
-/// reach that answer. Each case asks once (so the answers are kept), changes one thing, and asks again.
+/// The hit test keeps, for each subtree, the bounds of what it can catch, and skips a subtree whose bounds miss the
+/// point: every kind of change to what it reads must reach those bounds. Each case sets the scene up, asks (so the
+/// bounds are kept), changes one thing, and asks again at a point that nothing else covers.
 /// </summary>
 public class KeptHitTests
 {
     private static readonly Vector2 OverTop = new(540, 960);
-    private static readonly Vector2 OverSpill = new(740, 960);
+    private static readonly Vector2 Elsewhere = new(300, 1500);
+    private static readonly Vector2 Aside = new(800, 1200);
 
     /// <summary>
-    /// Under: a wide button. Panel: a rectangle without a graphic over it, holding Top (over <see cref="OverTop"/>, with a
-    /// hidden Dot inside) and Spill (outside the panel's rectangle, over <see cref="OverSpill"/>). Bare: a rectangle with
-    /// no graphic over Top. Shelf: a hidden holder of Stowed, which lies over Top.
+    /// Panel: a rectangle without a graphic, holding Top (over <see cref="OverTop"/>), Top's hidden child Dot, and Spill,
+    /// outside the panel (over <see cref="Aside"/>). Bare: a rectangle with no graphic. Shelf: a hidden holder of Stowed.
+    /// Dot, Bare and Stowed lie over <see cref="Elsewhere"/>.
     /// </summary>
     public sealed class Scene
     {
         public readonly World World = new();
-        public readonly SceneObject Canvas, Panel, Top, Dot, Bare, Shelf, Stowed;
+        public readonly SceneObject Canvas, Panel, Top, Dot, Spill, Bare, Shelf, Stowed;
 
         public Scene()
         {
             Canvas = World.NewCanvas();
-            Canvas.AddButton("Under", OverTop, new Vector2(600, 400));
             Panel = Canvas.AddChild("Panel");
             UiRect.At(Panel, Vector2.Zero, OverTop, new Vector2(300, 200));
-            Top = Panel.AddImage("Top", new Vector2(190, 100), new Vector2(100, 100)).Object;
-            Dot = Top.AddImage("Dot", new Vector2(10, 50), new Vector2(20, 20)).Object;
+            Top = Panel.AddImage("Top", new Vector2(150, 100), new Vector2(100, 100)).Object;
+            Dot = Top.AddImage("Dot", new Vector2(-190, 590), new Vector2(20, 20)).Object;
             Dot.Active = false;
-            Panel.AddImage("Spill", new Vector2(350, 100), new Vector2(60, 60));
+            Spill = Panel.AddImage("Spill", new Vector2(410, 340), new Vector2(20, 20)).Object;
             Bare = Canvas.AddChild("Bare");
-            UiRect.At(Bare, Vector2.Zero, OverTop, new Vector2(50, 50));
+            UiRect.At(Bare, Vector2.Zero, Elsewhere, new Vector2(20, 20));
             Shelf = Canvas.AddChild("Shelf");
             Shelf.Active = false;
-            Stowed = Shelf.AddImage("Stowed", OverTop, new Vector2(50, 50)).Object;
+            Stowed = Shelf.AddImage("Stowed", Elsewhere, new Vector2(20, 20)).Object;
         }
+
+        public UiRect TopRect => Top.GetComponent<UiRect>()!;
 
         public string? At(Vector2 point) => World.Interface.TopmostGraphic(point)?.Object.Name;
     }
 
-    public static TheoryData<string, Action<Scene>, bool, string> Changes() => new()
+    private static void Nothing(Scene scene)
     {
-        { "rectangle moved", s => s.Top.GetComponent<UiRect>()!.Offset = new Vector2(400, 100), true, "Under" },
-        { "rectangle shrunk", s => s.Top.GetComponent<UiRect>()!.Size = new Vector2(10, 10), true, "Under" },
-        { "lower anchor moved", s => s.Top.GetComponent<UiRect>()!.AnchorMin = Vector2.One, true, "Under" },
-        { "upper anchor moved", s => s.Top.GetComponent<UiRect>()!.AnchorMax = new Vector2(-1, 0), true, "Under" },
-        { "pivot moved", s => s.Top.GetComponent<UiRect>()!.Pivot = new Vector2(1.5f, 0.5f), true, "Under" },
-        { "scaled down", s => s.Top.Transform.LocalScale = new Vector3(0.05f, 0.05f, 1), true, "Under" },
-        { "hidden", s => s.Top.Active = false, true, "Under" },
-        { "no hit target", s => s.Top.GetComponent<Image>()!.HitTarget = false, true, "Under" },
-        { "graphic disabled", s => s.Top.GetComponent<Image>()!.Enabled = false, true, "Under" },
-        { "parent's rectangle moved", s => s.Panel.GetComponent<UiRect>()!.Offset += new Vector2(500, 0), true, "Under" },
-        { "grandchild shown", s => s.Dot.Active = true, true, "Dot" },
-        { "element added on top", s => s.Canvas.AddImage("Cover", OverTop, new Vector2(50, 50)), true, "Cover" },
-        { "graphic added", s => s.Bare.AddComponent<Image>(), true, "Bare" },
-        { "moved under a hidden parent", s => s.Top.Transform.SetParent(s.Shelf.Transform), true, "Under" },
-        { "moved out of a hidden parent", s => s.Stowed.Transform.SetParent(s.Canvas.Transform), true, "Stowed" },
-        { "removed", s => { s.World.Remove(s.Top); s.World.RunFrame(WorldSteps.Frame); }, true, "Under" },
-        { "mask added to the parent", s => s.Panel.AddComponent<Mask>(), false, "Under" },
-        { "the parent's mask enabled", s => s.Panel.GetComponent<Mask>()!.Enabled = true, false, "Under" },
-    };
-
-    /// <summary>What a case needs in place before the first question.</summary>
-    private static void Prepare(string change, Scene scene)
-    {
-        if (change == "the parent's mask enabled") scene.Panel.AddComponent<Mask>().Enabled = false;
     }
+
+    public static TheoryData<string, Action<Scene>, Action<Scene>, Vector2, string?, string?> Changes() => new()
+    {
+        { "rectangle moved", s => s.TopRect.Offset = new Vector2(400, 100), s => s.TopRect.Offset = new Vector2(150, 100), OverTop, null, "Top" },
+        { "rectangle grown", s => s.TopRect.Size = new Vector2(-10, -10), s => s.TopRect.Size = new Vector2(100, 100), OverTop, null, "Top" },
+        { "lower anchor moved", s => s.TopRect.AnchorMin = Vector2.One, s => s.TopRect.AnchorMin = Vector2.Zero, OverTop, null, "Top" },
+        { "upper anchor moved", s => s.TopRect.AnchorMax = new Vector2(-1, 0), s => s.TopRect.AnchorMax = Vector2.Zero, OverTop, null, "Top" },
+        { "pivot moved", s => s.TopRect.Pivot = new Vector2(1.5f, 0.5f), s => s.TopRect.Pivot = new Vector2(0.5f, 0.5f), OverTop, null, "Top" },
+        { "scale turned right way round", s => s.Top.Transform.LocalScale = new Vector3(-1, 1, 1), s => s.Top.Transform.LocalScale = Vector3.One, OverTop, null, "Top" },
+        { "shown", s => s.Top.Active = false, s => s.Top.Active = true, OverTop, null, "Top" },
+        { "made a hit target", s => s.Top.GetComponent<Image>()!.HitTarget = false, s => s.Top.GetComponent<Image>()!.HitTarget = true, OverTop, null, "Top" },
+        { "graphic enabled", s => s.Top.GetComponent<Image>()!.Enabled = false, s => s.Top.GetComponent<Image>()!.Enabled = true, OverTop, null, "Top" },
+        { "parent's rectangle moved", s => s.Panel.GetComponent<UiRect>()!.Offset += new Vector2(500, 0), s => s.Panel.GetComponent<UiRect>()!.Offset -= new Vector2(500, 0), OverTop, null, "Top" },
+        { "grandchild shown", Nothing, s => s.Dot.Active = true, Elsewhere, null, "Dot" },
+        { "element added", Nothing, s => s.Canvas.AddImage("Cover", Elsewhere, new Vector2(50, 50)), Elsewhere, null, "Cover" },
+        { "rectangle given to a holder", s => s.Canvas.AddChild("Holder").AddImage("Tag", new Vector2(10, 10), new Vector2(20, 20)), s => s.World.FindByName("Holder")!.AddComponent<UiRect>(), new Vector2(500, 920), "Top", "Tag" },
+        { "graphic added", Nothing, s => s.Bare.AddComponent<Image>(), Elsewhere, null, "Bare" },
+        { "moved out of a hidden parent", Nothing, s => s.Stowed.Transform.SetParent(s.Canvas.Transform), Elsewhere, null, "Stowed" },
+        { "the parent's mask disabled", s => s.Panel.AddComponent<Mask>(), s => s.Panel.GetComponent<Mask>()!.Enabled = false, Aside, null, "Spill" },
+        { "mask added to the parent", Nothing, s => s.Panel.AddComponent<Mask>(), Aside, "Spill", null },
+        { "moved under a hidden parent", Nothing, s => s.Top.Transform.SetParent(s.Shelf.Transform), OverTop, "Top", null },
+        { "removed", Nothing, s => { s.World.Remove(s.Top); s.World.RunFrame(WorldSteps.Frame); }, OverTop, "Top", null },
+    };
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void A_change_under_a_held_point_changes_the_answer(string change, Action<Scene> apply, bool overTop, string after)
+    public void A_change_is_seen_by_the_next_question(string change, Action<Scene> setUp, Action<Scene> apply, Vector2 point, string? before, string? after)
     {
+        _ = change;
         var scene = new Scene();
-        Prepare(change, scene);
-        var point = overTop ? OverTop : OverSpill;
-        Assert.Equal(overTop ? "Top" : "Spill", scene.At(point));
+        setUp(scene);
+        Assert.Equal(before, scene.At(point));
 
         apply(scene);
 
@@ -181,20 +183,33 @@ public class KeptHitTests
     public void An_element_changed_while_covered_is_seen_once_uncovered()
     {
         var scene = new Scene();
-        var top = scene.Top.GetComponent<UiRect>()!;
+        var cover = scene.Canvas.AddImage("Cover", OverTop, new Vector2(50, 50)).Object;
+        Assert.Equal("Cover", scene.At(OverTop));
+
+        // Top, under the cover, moves away, then grows back under the point.
+        scene.TopRect.Offset = new Vector2(400, 100);
+        Assert.Equal("Cover", scene.At(OverTop));
+        scene.TopRect.Offset = new Vector2(150, 100);
+        scene.TopRect.Size = new Vector2(300, 100);
+        Assert.Equal("Cover", scene.At(OverTop));
+        cover.Active = false;
+
         Assert.Equal("Top", scene.At(OverTop));
-        scene.Bare.AddComponent<Image>();
-        Assert.Equal("Bare", scene.At(OverTop));
+        Assert.Equal("Top", scene.At(OverTop + new Vector2(140, 0)));
+    }
 
-        // Top, not reached under Bare, moves away and back, and its parent's rectangle moves a little.
-        top.Offset = new Vector2(400, 100);
-        Assert.Equal("Bare", scene.At(OverTop));
-        top.Offset = new Vector2(190, 100);
-        top.Size = new Vector2(10, 10);
-        Assert.Equal("Bare", scene.At(OverTop));
-        scene.Bare.Active = false;
+    [Fact]
+    public void An_image_without_a_rectangle_places_its_children_in_the_one_its_first_touch_gives_it()
+    {
+        var world = new World();
+        var holder = world.NewCanvas().AddChild("Holder");
+        holder.AddComponent<Image>();
+        holder.AddImage("Corner", new Vector2(10, 10), new Vector2(20, 20));
 
-        Assert.Equal("Under", scene.At(OverTop));
-        Assert.Equal("Top", scene.At(new Vector2(580, 960)));
+        // Placed in the whole canvas until the hit test gives the holder its default rectangle, around the middle.
+        Assert.Equal("Corner", world.Interface.TopmostGraphic(new Vector2(10, 10))?.Object.Name);
+        Assert.Equal("Holder", world.Interface.TopmostGraphic(new Vector2(540, 960))?.Object.Name);
+        Assert.Null(world.Interface.TopmostGraphic(new Vector2(10, 10)));
+        Assert.Equal("Corner", world.Interface.TopmostGraphic(new Vector2(500, 920))?.Object.Name);
     }
 }

@@ -70,16 +70,58 @@ public sealed class InterfaceSystem
         return null;
     }
 
-    /// <summary>The topmost hit target in the subtree of <paramref name="node"/>: its kept answer when that holds (a finger
-    /// held still over an interface that did not change), else found by walking the subtree, and kept.</summary>
+    /// <summary>The topmost hit target in the subtree of <paramref name="node"/>. A point outside the bounds of what
+    /// the subtree can catch finds nothing there without a look inside; the bounds are kept until the subtree changes,
+    /// so a finger held over an interface that did not change walks only what lies under it.</summary>
     /// <param name="parentRect">The rectangle <paramref name="node"/> is placed in, worked out on the way down.</param>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Graphic? TopmostIn(Transform node, Vector2 point, RectF parentRect)
     {
-        if (node.Hit.Holds(point, parentRect)) return node.Hit.Answer;
-        var answer = Search(node, point, parentRect);
-        node.Hit.Keep(point, parentRect, answer);
-        return answer;
+        if (!node.Hit.Holds(parentRect)) Survey(node, parentRect);
+        return node.Hit.Bounds.Contains(point) ? Search(node, point, parentRect) : null;
+    }
+
+    /// <summary>Works out and keeps the bounds of every hit target in the subtree, and those of each object in it. A
+    /// mask is left out: what it clips lies inside the bounds all the same.</summary>
+    private static void Survey(Transform node, RectF parentRect)
+    {
+        var bounds = HitBounds.Empty;
+        var target = node.Object;
+        // A graphic or mask of an object without a rectangle gives it one when first touched (the walk adds it): until
+        // then the walk looks inside for every point.
+        if (target.FirstRect is null && (target.Graphics > 0 || target.FirstMask is not null)) bounds = HitBounds.Everywhere;
+        else if (target.Active && !target.IsGone)
+        {
+            var rect = target.FirstRect;
+            var own = rect?.RectIn(parentRect, node.LocalScale) ?? default;
+            var childrenRect = rect is null ? UiRect.WholeCanvas : own;
+            var children = CollectionsMarshal.AsSpan(node.ChildList);
+            for (var i = 0; i < children.Length; i++)
+            {
+                var child = children[i];
+                if (!child.Hit.Holds(childrenRect)) Survey(child, childrenRect);
+                bounds.Add(child.Hit.Bounds);
+            }
+            if (target.Graphics == 1) AddCatching(ref bounds, target.FirstGraphic!, node, parentRect, rect, own);
+            else if (target.Graphics > 1)
+            {
+                var components = CollectionsMarshal.AsSpan(target.ComponentList);
+                for (var i = 0; i < components.Length; i++)
+                {
+                    if (components[i].Kind == ComponentKind.Graphic) AddCatching(ref bounds, Unsafe.As<Graphic>(components[i]), node, parentRect, rect, own);
+                }
+            }
+        }
+        node.Hit.Keep(parentRect, bounds);
+    }
+
+    /// <summary>Adds a graphic's rectangle to the bounds if it catches touches; <paramref name="own"/> is the rectangle of
+    /// <paramref name="rect"/>, placed.</summary>
+    private static void AddCatching(ref HitBounds bounds, Graphic graphic, Transform node, RectF parentRect, UiRect? rect, RectF own)
+    {
+        if (!graphic.HitTarget || !graphic.Enabled) return;
+        var graphicRect = graphic.Rect;
+        bounds.Add(ReferenceEquals(graphicRect, rect) ? own : graphicRect.RectIn(parentRect, node.LocalScale));
     }
 
     private static Graphic? Search(Transform node, Vector2 point, RectF parentRect)

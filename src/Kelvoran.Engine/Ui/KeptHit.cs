@@ -5,31 +5,63 @@ using System.Runtime.Intrinsics;
 namespace Kelvoran.Engine.Ui;
 
 /// <summary>
-/// The hit test's last answer for one object's subtree: the topmost hit target under a point, given the rectangle the
-/// object was placed in. It holds while <see cref="Known"/> stays set; every write to what the hit test reads of the
-/// object (its rectangle, scale, activity, children, graphics and their flags) clears it here and up the parent chain
-/// (<see cref="Transform.ForgetHit"/>), so a finger held still over an unchanged interface is answered without walking it.
+/// What the hit test last worked out for one object's subtree, given the rectangle the object was placed in: the
+/// bounds of everything in it that can catch a touch. A point outside them finds nothing there, so a walk skips the
+/// subtree. It holds while <see cref="Known"/> stays set; every write to what the hit test reads of the object (its
+/// rectangle, scale, activity, children, graphics and their flags) clears it here and up the parent chain
+/// (<see cref="Transform.ForgetHit"/>).
 /// </summary>
 internal struct KeptHit
 {
     public bool Known;
-    private Vector2 _point;
     private RectF _parentRect;
-    public Graphic? Answer;
+    public HitBounds Bounds;
 
-    /// <summary>Whether the kept answer is the one for this point and parent rectangle. The inputs are compared bit for
-    /// bit: the same bits give the same walk.</summary>
+    /// <summary>Whether the kept bounds are those for this parent rectangle, compared bit for bit: the same bits give the
+    /// same rectangles.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public readonly bool Holds(Vector2 point, RectF parentRect) =>
-        Known
-        && Unsafe.BitCast<Vector2, ulong>(point) == Unsafe.BitCast<Vector2, ulong>(_point)
-        && Unsafe.BitCast<RectF, Vector128<int>>(parentRect) == Unsafe.BitCast<RectF, Vector128<int>>(_parentRect);
+    public readonly bool Holds(RectF parentRect) =>
+        Known && Unsafe.BitCast<RectF, Vector128<int>>(parentRect) == Unsafe.BitCast<RectF, Vector128<int>>(_parentRect);
 
-    public void Keep(Vector2 point, RectF parentRect, Graphic? answer)
+    public void Keep(RectF parentRect, HitBounds bounds)
     {
-        _point = point;
         _parentRect = parentRect;
-        Answer = answer;
+        Bounds = bounds;
         Known = true;
+    }
+}
+
+/// <summary>
+/// The smallest box holding a set of rectangles, with their edges worked out as <see cref="RectF.Contains"/> works
+/// them out: every point one of them contains, the box contains. A rectangle that contains nothing (an edge not a
+/// number) may leave it as it was.
+/// </summary>
+internal struct HitBounds
+{
+    private float _minX, _minY, _maxX, _maxY;
+
+    public static HitBounds Empty => new() { _minX = float.PositiveInfinity, _minY = float.PositiveInfinity, _maxX = float.NegativeInfinity, _maxY = float.NegativeInfinity };
+
+    public static HitBounds Everywhere => new() { _minX = float.NegativeInfinity, _minY = float.NegativeInfinity, _maxX = float.PositiveInfinity, _maxY = float.PositiveInfinity };
+
+    /// <summary>Whether the point may lie in one of the rectangles; a point that is not a number is let through, for the
+    /// walk to decide as it always has.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public readonly bool Contains(Vector2 point) => !(point.X < _minX || point.X > _maxX || point.Y < _minY || point.Y > _maxY);
+
+    public void Add(RectF rect)
+    {
+        Widen(rect.X, rect.Y, rect.X + rect.Width, rect.Y + rect.Height);
+    }
+
+    public void Add(HitBounds other) => Widen(other._minX, other._minY, other._maxX, other._maxY);
+
+    // Comparisons, not MathF.Min/Max: a NaN edge is passed over instead of taking the whole box with it.
+    private void Widen(float minX, float minY, float maxX, float maxY)
+    {
+        if (minX < _minX) _minX = minX;
+        if (minY < _minY) _minY = minY;
+        if (maxX > _maxX) _maxX = maxX;
+        if (maxY > _maxY) _maxY = maxY;
     }
 }
