@@ -21,7 +21,6 @@ internal static class PlaceSearch
     /// <param name="unweighed">Room for the search's own copy of the scores.</param>
     /// <returns>The place, or −1 when none wins.</returns>
     /// <remarks>Both lists hold at least <paramref name="places"/> rounded up to whole vectors.</remarks>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int BestAfterPenalty<TPenalty>(float[] scores, float[] unweighed, int places, TPenalty penalty)
         where TPenalty : struct, IPlacePenalty
     {
@@ -56,6 +55,8 @@ internal static class PlaceSearch
     }
 
     /// <summary>The first of the highest of <paramref name="scores"/> (whole vectors, no NaN), and its value.</summary>
+    // Vector.IndexOf and MaxNative are calls that code compiled ahead of time cannot make, so this is compiled at run
+    // time, optimised at once.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int Highest(Span<float> scores, out float highest)
     {

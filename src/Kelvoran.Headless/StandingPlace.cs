@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Kelvoran.Engine;
 using Kelvoran.Game;
 
@@ -119,7 +118,6 @@ internal sealed class StandingPlace(BattleView battle)
     }
 
     /// <summary>Each place's score before strikes: the orbs' draw, a pickup's pull, and a little for being near.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ScorePlaces(float cannonX, int places)
     {
         var lanes = Vector<float>.Count;
@@ -173,7 +171,6 @@ internal sealed class StandingPlace(BattleView battle)
     /// exactly nothing two units beyond its reach (its draw fades out 1.5 units beyond), so the places of a vector
     /// farther than that keep what they have.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SpreadAttraction(float left, int places)
     {
         var lanes = Vector<float>.Count;
@@ -259,7 +256,6 @@ internal sealed class StandingPlace(BattleView battle)
     /// orb's height above its radius, with its per-frame upward speed and gravity per frame², at orb speed m: none
     /// left to fall lands now.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WeighOrbs(float cannonX, float m, float damagePerFrame)
     {
         var lanes = Vector<float>.Count;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Kelvoran.Headless;
 
@@ -123,7 +122,6 @@ internal sealed class StrikeTable
     /// the largest of those starting then, in any order: a clearance within reach is 0 or above and never NaN (it is
     /// the difference of two ordered numbers), so every depth counted lies in (0, 1].
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float Weighed(float from, float target, float speed)
     {
         var lanes = Vector<float>.Count;
