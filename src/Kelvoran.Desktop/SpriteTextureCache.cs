@@ -75,12 +75,24 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
 
     private int _frame;
 
+    /// <summary>
+    /// Frames a sprite with a texture of <see cref="LargeBytes"/> or more may go unshown before its texture is let go: the
+    /// battle's opening burst, or a stretch of scenery the camera left long ago. Shown again, it is painted again as a new one is.
+    /// </summary>
+    public const int IdleFrames = 180;
+
+    private const int IdleCheckFrames = 60;
+
+    /// <summary>Textures this large are mapped alone by the C allocator (<see cref="NativeHeapLimits"/>), so freeing one hands its memory back at once.</summary>
+    public const long LargeBytes = 1024 * 1024;
+
     public SpriteTextureCache(ShapePainter gpuPainter) => _gpuPainter = gpuPainter;
 
     /// <summary>Starts a frame: uploads finished pictures for a few milliseconds and paints at most one finer texture with text.</summary>
     public void BeginFrame()
     {
         _frame++;
+        if (_frame % IdleCheckFrames == 0) ForgetIdle();
         var start = Stopwatch.GetTimestamp();
         while (_baker.TryTake(out var baked))
         {
@@ -210,7 +222,7 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
             return;
         }
         var sprite = baked.Sprite;
-        var kept = baked.Levels > 1 ? MipmapReach.Choose(baked.Width, baked.Height, sprite.Width, sprite.Height, entry.Reach) : MipmapReach.Kept.All;
+        var kept = baked.Levels > 1 ? Widened(entry, baked.Scale, MipmapReach.Choose(baked.Width, baked.Height, sprite.Width, sprite.Height, entry.Reach)) : MipmapReach.Kept.All;
         var (from, width, height, levels) = kept switch
         {
             MipmapReach.Kept.FromLevelOne => (baked.Width * baked.Height * 4, Math.Max(1, baked.Width / 2), Math.Max(1, baked.Height / 2), baked.Levels - 1),
@@ -222,6 +234,14 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
         var texture = Sampled(new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 });
         Replace(entry, texture, baked.Scale, baked.Width, baked.Height, baked.Cover, kept: kept);
     }
+
+    /// <summary>
+    /// The levels to keep of a sprite's picture painted again at its texture's scale because a draw read a level it had left
+    /// out: all of them once the draws have read both what it kept and what it left out, so that a sprite drawn now larger,
+    /// now smaller (a beam) is not painted again frame after frame.
+    /// </summary>
+    private static MipmapReach.Kept Widened(Entry entry, float scale, MipmapReach.Kept chosen) =>
+        entry.Texture.Id != 0 && scale == entry.Scale && entry.Kept != chosen ? MipmapReach.Kept.All : chosen;
 
     private void Replace(Entry entry, Texture2D texture, float scale, int width, int height, Vector2[]? cover = null, SpriteAtlas.Place? place = null,
         MipmapReach.Kept kept = MipmapReach.Kept.All)
@@ -239,7 +259,7 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
     private void ReplaceOnGpu(Entry entry, Sprite sprite, float scale)
     {
         var (width, height) = (TextureScale.Side(sprite.Width, scale), TextureScale.Side(sprite.Height, scale));
-        var kept = MipmapReach.Choose(width, height, sprite.Width, sprite.Height, entry.Reach);
+        var kept = Widened(entry, scale, MipmapReach.Choose(width, height, sprite.Width, sprite.Height, entry.Reach));
         if (kept == MipmapReach.Kept.FromLevelOne && width == 1 && height == 1) kept = MipmapReach.Kept.All;
         var texture = PaintOnGpu(sprite, scale, width, height);
         if (kept != MipmapReach.Kept.LevelZeroOnly) texture = WithLevels(texture, ref kept);
@@ -332,13 +352,34 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
         {
             if (entry.ReachFrame != _frame) _unwanted.Add(sprite);
         }
-        foreach (var sprite in _unwanted)
+        Forget(_unwanted);
+    }
+
+    /// <summary>Lets go of the large textures of sprites not shown for <see cref="IdleFrames"/>; small ones stay, as they would only leave holes in the heap.</summary>
+    private void ForgetIdle()
+    {
+        foreach (var (sprite, entry) in _entries)
+        {
+            if (entry.Place is null && _frame - entry.ReachFrame > IdleFrames && Bytes(entry.Texture) >= LargeBytes) _unwanted.Add(sprite);
+        }
+        Forget(_unwanted);
+    }
+
+    private static long Bytes(Texture2D texture)
+    {
+        var level0 = (long)texture.Width * texture.Height * 4;
+        return texture.Mipmaps > 1 ? level0 * 4 / 3 : level0;
+    }
+
+    private void Forget(List<Sprite> sprites)
+    {
+        foreach (var sprite in sprites)
         {
             Release(_entries[sprite]);
             _entries.Remove(sprite);
             _gpuFiner.Remove(sprite);
         }
-        _unwanted.Clear();
+        sprites.Clear();
     }
 
     private void Release(Entry entry)
