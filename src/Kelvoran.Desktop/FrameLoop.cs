@@ -52,6 +52,7 @@ internal sealed class FrameLoop(World world, GameWindow window, WorldRenderer wo
             // Everything the frame shows is asked for before anything is drawn.
             worldRenderer.Prepare(world, window.View);
             interfaceRenderer.Prepare(world, window.View);
+            sprites.FinishPainting();
             if (world.CurrentSceneIndex != _scene)
             {
                 _scene = world.CurrentSceneIndex;

@@ -35,6 +35,7 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
     private readonly Dictionary<Sprite, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Sprite> _gpuFiner = new();
     private readonly List<Sprite> _unwanted = new();
+    private readonly List<Entry> _unleveled = new();
     private readonly ShapePainter _gpuPainter;
     private readonly SpriteBaker _baker = new();
     private readonly SpriteAtlas? _atlas = SpriteAtlas.Open();
@@ -60,6 +61,9 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
         public float Scale;
         public float Pending;
         public bool OnGpu;
+
+        /// <summary>Painted on the GPU, its mipmap levels yet to be made (<see cref="FinishPainting"/>).</summary>
+        public bool Unleveled;
 
         /// <summary>The painted picture's texels a side; the texture holds half as many when it leaves level 0 out.</summary>
         public int Width;
@@ -160,6 +164,7 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
     public Picture Get(Sprite sprite, float screenPixelsPerSpritePixel, MipmapReach.Step step)
     {
         Want(sprite, screenPixelsPerSpritePixel, step);
+        if (_unleveled.Count > 0) FinishPainting();
         var entry = _entries[sprite];
         if (entry.Texture.Id == 0 && !entry.OnGpu) PaintHere(sprite, entry);
         while (entry.Texture.Id == 0) Upload(_baker.Take());
@@ -256,14 +261,31 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
         entry.Kept = kept;
     }
 
+    /// <summary>
+    /// Paints a sprite with text on the GPU; its mipmap levels are made once the frame's other sprites with text are
+    /// painted too (<see cref="FinishPainting"/>), so that the GPU paints each while the next is being asked for.
+    /// </summary>
     private void ReplaceOnGpu(Entry entry, Sprite sprite, float scale)
     {
         var (width, height) = (TextureScale.Side(sprite.Width, scale), TextureScale.Side(sprite.Height, scale));
         var kept = Widened(entry, scale, MipmapReach.Choose(width, height, sprite.Width, sprite.Height, entry.Reach));
         if (kept == MipmapReach.Kept.FromLevelOne && width == 1 && height == 1) kept = MipmapReach.Kept.All;
-        var texture = PaintOnGpu(sprite, scale, width, height);
-        if (kept != MipmapReach.Kept.LevelZeroOnly) texture = WithLevels(texture, ref kept);
-        Replace(entry, texture, scale, width, height, kept: kept);
+        Replace(entry, PaintOnGpu(sprite, scale, width, height), scale, width, height, kept: kept);
+        if (kept == MipmapReach.Kept.LevelZeroOnly) return;
+        entry.Unleveled = true;
+        _unleveled.Add(entry);
+    }
+
+    /// <summary>Makes the mipmap levels of the sprites painted on the GPU since the last call; call it before drawing anything.</summary>
+    public void FinishPainting()
+    {
+        foreach (var entry in _unleveled)
+        {
+            if (!entry.Unleveled) continue;
+            entry.Unleveled = false;
+            entry.Texture = WithLevels(entry.Texture, ref entry.Kept);
+        }
+        _unleveled.Clear();
     }
 
     /// <summary>
@@ -384,6 +406,7 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
 
     private void Release(Entry entry)
     {
+        entry.Unleveled = false;
         if (entry.Place is { } place) _atlas!.Remove(place);
         else if (entry.Texture.Id != 0) Raylib.UnloadTexture(entry.Texture);
     }
