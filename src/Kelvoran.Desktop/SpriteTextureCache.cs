@@ -36,6 +36,7 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
     private readonly List<Sprite> _gpuFiner = new();
     private readonly List<Sprite> _unwanted = new();
     private readonly List<Entry> _unleveled = new();
+    private readonly List<(Sprite Sprite, Entry Entry)> _awaited = new();
     private readonly ShapePainter _gpuPainter;
     private readonly SpriteBaker _baker = new();
     private readonly SpriteAtlas? _atlas = SpriteAtlas.Open();
@@ -64,6 +65,9 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
 
         /// <summary>Painted on the GPU, its mipmap levels yet to be made (<see cref="FinishPainting"/>).</summary>
         public bool Unleveled;
+
+        /// <summary>Asked for in this frame with no texture yet; its first picture is waited for before the frame draws.</summary>
+        public bool Awaited;
 
         /// <summary>The painted picture's texels a side; the texture holds half as many when it leaves level 0 out.</summary>
         public int Width;
@@ -114,9 +118,18 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
     /// <summary>
     /// Makes sure the sprite will be fine enough for <paramref name="screenPixelsPerSpritePixel"/>, and keeps the mipmap
     /// levels that a draw at <paramref name="step"/> reads: asks for it to be painted if it has no texture or too coarse a one. Never waits for a painting thread; a
-    /// sprite with text and no texture yet is painted on the GPU at once, so call it for a frame's sprites before drawing anything.
+    /// sprite with text and no texture yet is painted on the GPU at once, so call it for a frame's sprites before drawing anything, then
+    /// <see cref="FinishPainting"/>, which waits for the first pictures of those <paramref name="shown"/> in the frame.
     /// </summary>
-    public void Want(Sprite sprite, float screenPixelsPerSpritePixel, MipmapReach.Step step)
+    public void Want(Sprite sprite, float screenPixelsPerSpritePixel, MipmapReach.Step step, bool shown = true)
+    {
+        var entry = Ask(sprite, screenPixelsPerSpritePixel, step);
+        if (!shown || entry.Texture.Id != 0 || entry.OnGpu || entry.Awaited) return;
+        entry.Awaited = true;
+        _awaited.Add((sprite, entry));
+    }
+
+    private Entry Ask(Sprite sprite, float screenPixelsPerSpritePixel, MipmapReach.Step step)
     {
         var scale = TextureScale.For(sprite.Width, sprite.Height, screenPixelsPerSpritePixel);
         if (!_entries.TryGetValue(sprite, out var entry))
@@ -132,19 +145,19 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
             entry.Pending = entry.Scale;
             if (entry.OnGpu) _gpuFiner.Add(sprite);
             else _baker.Request(sprite, entry.Scale, entry.Width, entry.Height);
-            return;
+            return entry;
         }
-        if (entry.Scale >= scale || entry.Pending >= scale) return;
+        if (entry.Scale >= scale || entry.Pending >= scale) return entry;
         if (entry.OnGpu)
         {
             if (entry.Texture.Id == 0)
             {
                 ReplaceOnGpu(entry, sprite, scale);
-                return;
+                return entry;
             }
             if (entry.Pending == 0) _gpuFiner.Add(sprite);
             entry.Pending = scale;
-            return;
+            return entry;
         }
         // A frame may wait for a sprite's first picture, so that one is painted ahead of finer ones.
         var first = entry.Texture.Id == 0 && entry.Pending == 0;
@@ -155,6 +168,7 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
         }
         entry.Pending = scale;
         _baker.Request(sprite, scale, TextureScale.Side(sprite.Width, scale), TextureScale.Side(sprite.Height, scale), first);
+        return entry;
     }
 
     /// <summary>Whether the sprite has a texture, so that drawing it paints nothing now.</summary>
@@ -163,9 +177,8 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
     /// <summary>The sprite's texture; waits for it (a sprite with text is painted now) only when the sprite has none yet.</summary>
     public Picture Get(Sprite sprite, float screenPixelsPerSpritePixel, MipmapReach.Step step)
     {
-        Want(sprite, screenPixelsPerSpritePixel, step);
+        var entry = Ask(sprite, screenPixelsPerSpritePixel, step);
         if (_unleveled.Count > 0) FinishPainting();
-        var entry = _entries[sprite];
         if (entry.Texture.Id == 0 && !entry.OnGpu) PaintHere(sprite, entry);
         while (entry.Texture.Id == 0) Upload(_baker.Take());
         if (entry.Place is { } place) return new Picture(entry.Texture, new Vector2(place.U0, place.V0), new Vector2(place.U1, place.V1), place.Width, place.Height, entry.Cover);
@@ -276,9 +289,24 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
         _unleveled.Add(entry);
     }
 
-    /// <summary>Makes the mipmap levels of the sprites painted on the GPU since the last call; call it before drawing anything.</summary>
+    /// <summary>
+    /// Readies every sprite asked for since the last call, before the frame draws anything: waits for the first
+    /// pictures (painting the small ones here), so that no picture is uploaded into an atlas page the half-drawn frame
+    /// already reads, which would make a software rasterizer finish that frame first; then makes the mipmap levels of
+    /// the sprites painted on the GPU.
+    /// </summary>
     public void FinishPainting()
     {
+        foreach (var (sprite, entry) in _awaited)
+        {
+            if (entry.Texture.Id == 0 && !entry.OnGpu) PaintHere(sprite, entry);
+        }
+        foreach (var (_, entry) in _awaited)
+        {
+            entry.Awaited = false;
+            while (entry.Texture.Id == 0) Upload(_baker.Take());
+        }
+        _awaited.Clear();
         foreach (var entry in _unleveled)
         {
             if (!entry.Unleveled) continue;

@@ -71,8 +71,10 @@ internal sealed class WorldRenderer
             switch (_queue[i].Renderer)
             {
                 case SpriteRenderer { Sprite: { } sprite } renderer:
-                    if (!_sprites.IsReady(sprite) && FarOff(renderer, sprite)) break;
-                    _sprites.Want(sprite, OnScreenScale(renderer, sprite, _pixelsPerUnit), Reach(renderer, sprite, _worldToScreen));
+                    var placed = Corners(renderer, sprite, _worldToScreen, out var bottomLeft, out var bottomRight, out var topRight, out var topLeft);
+                    if (placed && !_sprites.IsReady(sprite) && !_view.Overlaps(bottomLeft, bottomRight, topRight, topLeft, PaintAhead)) break;
+                    var reach = placed ? MipmapReach.Of(bottomLeft, bottomRight, topLeft, sprite.Width, sprite.Height) : MipmapReach.Step.Flat;
+                    _sprites.Want(sprite, OnScreenScale(renderer, sprite, _pixelsPerUnit), reach, shown: placed && _view.Overlaps(bottomLeft, bottomRight, topRight, topLeft));
                     break;
                 case TextMesh text:
                     Bake(text, _pixelsPerUnit, out _, out _);
@@ -177,16 +179,6 @@ internal sealed class WorldRenderer
     /// Whether the sprite is further off the view than <see cref="PaintAhead"/>: a sprite that has no picture yet is painted
     /// once it comes that near, so that the outer tiles of a wide scenery, which the camera may never show, take no memory.
     /// </summary>
-    private bool FarOff(SpriteRenderer renderer, Sprite sprite) =>
-        Corners(renderer, sprite, _worldToScreen, out var bottomLeft, out var bottomRight, out var topRight, out var topLeft)
-        && !_view.Overlaps(bottomLeft, bottomRight, topRight, topLeft, PaintAhead);
-
-    /// <summary>Sprite pixels a screen pixel steps over where the sprite is drawn (<see cref="MipmapReach"/>).</summary>
-    private static MipmapReach.Step Reach(SpriteRenderer renderer, Sprite sprite, Matrix3x2 worldToScreen) =>
-        Corners(renderer, sprite, worldToScreen, out var bottomLeft, out var bottomRight, out _, out var topLeft)
-            ? MipmapReach.Of(bottomLeft, bottomRight, topLeft, sprite.Width, sprite.Height)
-            : MipmapReach.Step.Flat;
-
     /// <summary>Screen pixels per sprite pixel for the renderer's sprite.</summary>
     private static float OnScreenScale(SpriteRenderer renderer, Sprite sprite, float pixelsPerUnit)
     {
