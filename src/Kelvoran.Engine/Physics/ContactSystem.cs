@@ -258,9 +258,11 @@ public sealed class ContactSystem
     }
 
     /// <summary>The trigger, with its shape in the world worked out for the present <see cref="_shapes"/>.</summary>
-    private Trigger Shaped(Trigger trigger)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private Trigger Shaped(Trigger trigger) => trigger.ShapeAt == _shapes ? trigger : Reshaped(trigger);
+
+    private Trigger Reshaped(Trigger trigger)
     {
-        if (trigger.ShapeAt == _shapes) return trigger;
         trigger.ShapeAt = _shapes;
         switch (trigger.Shape)
         {
@@ -314,16 +316,20 @@ public sealed class ContactSystem
                 _order = new int[size];
             }
             _count = count;
-            _widest = 0f;
-            for (var i = 0; i < count; i++)
+            var mins = Min.AsSpan(0, count);
+            var maxes = Max.AsSpan(0, count);
+            var bounds = Bounds.AsSpan(0, count);
+            var widest = 0f;
+            for (var i = 0; i < triggers.Length; i++)
             {
                 var trigger = shaper.Shaped(triggers[i]);
                 var (min, max) = Reach(trigger);
-                Min[i] = min;
-                Max[i] = max;
-                _widest = MathF.Max(_widest, max - min);
-                Bounds[i] = ShapeBounds.Of(trigger);
+                mins[i] = min;
+                maxes[i] = max;
+                widest = MathF.Max(widest, max - min);
+                bounds[i] = ShapeBounds.Of(trigger);
             }
+            _widest = widest;
             if (!sort) return;
             for (var i = 0; i < count; i++)
             {
@@ -352,6 +358,7 @@ public sealed class ContactSystem
             }
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private static (float Min, float Max) Reach(Trigger trigger)
         {
             if (trigger.Shape == TriggerShape.Other) return (float.NegativeInfinity, float.PositiveInfinity);
@@ -413,6 +420,7 @@ public sealed class ContactSystem
 
         private static ShapeBounds Everywhere => new(float.NegativeInfinity, float.PositiveInfinity, float.NegativeInfinity, float.PositiveInfinity);
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static ShapeBounds Of(Trigger trigger)
         {
             if (trigger.Shape == TriggerShape.Other) return Everywhere;
