@@ -34,7 +34,9 @@ internal static class StepHooks
         public Hooks Of(Component component)
         {
             var type = component.GetType();
-            var slot = RuntimeHelpers.GetHashCode(type) & (Slots - 1);
+            // The type's handle is where the runtime keeps it, so it tells types apart without the general hash code's
+            // call into the runtime; its low bits are alignment and always the same.
+            var slot = (int)((ulong)type.TypeHandle.Value >> 3) & (Slots - 1);
             if (ReferenceEquals(_types[slot], type)) return _hooks[slot];
             var hooks = StepHooks.Of(component);
             _types[slot] = type;
