@@ -21,9 +21,6 @@ internal sealed class StrikeTable
     private readonly float[] _orbX, _cover, _breakFrames;
     private int _count;
 
-    /// <summary>Room for the weighing: each strike's start when the cannon stands in it (+∞ otherwise), and its depth.</summary>
-    private readonly float[] _standsIn, _depth;
-
     /// <summary>Whether every strike's frames are a plain number of zero or more: then the strikes are weighed a vector at a time.</summary>
     private bool _plain = true;
 
@@ -38,8 +35,6 @@ internal sealed class StrikeTable
         _orbX = new float[padded];
         _cover = new float[padded];
         _breakFrames = new float[padded];
-        _standsIn = new float[padded];
-        _depth = new float[padded];
     }
 
     public int Count => _count;
@@ -120,7 +115,9 @@ internal sealed class StrikeTable
     /// The same per strike a vector of strikes at a time: with plain frames and a positive finite speed the clamp is
     /// the lanes' maximum then minimum bit for bit. Then the first strike met is the earliest start's, and its depth
     /// the largest of those starting then, in any order: a clearance within reach is 0 or above and never NaN (it is
-    /// the difference of two ordered numbers), so every depth counted lies in (0, 1].
+    /// the difference of two ordered numbers), so every depth counted lies in (0, 1]. Each lane keeps the earliest
+    /// start it met and the deepest of that start; the lanes of the earliest of all give the depth. No start is NaN or
+    /// −0, so the machine's own minimum and maximum do.
     /// </summary>
     private float Weighed(float from, float target, float speed)
     {
@@ -135,6 +132,7 @@ internal sealed class StrikeTable
         var lane = Vector<int>.Indices;
 
         var earliestV = infinity;
+        var depthV = Vector<float>.Zero;
         for (var k = 0; k < _count; k += lanes)
         {
             var start = Vector.LoadUnsafe(ref _from[0], (nuint)k);
@@ -152,23 +150,17 @@ internal sealed class StrikeTable
             var here = Vector<float>.One - clearance / reach;
             var counted = Vector.LessThan(lane, new Vector<int>(_count - k)) & ~defused & ~Vector.GreaterThanOrEqual(clearance, reach);
             var key = Vector.ConditionalSelect(counted, start, infinity);
-            earliestV = Vector.Min(earliestV, key);
-            key.StoreUnsafe(ref _standsIn[0], (nuint)k);
-            here.StoreUnsafe(ref _depth[0], (nuint)k);
+            depthV = Vector.ConditionalSelect(Vector.LessThan(key, earliestV), here,
+                Vector.ConditionalSelect(Vector.Equals(key, earliestV), Vector.MaxNative(depthV, here), depthV));
+            earliestV = Vector.MinNative(earliestV, key);
         }
         var earliest = earliestV[0];
-        for (var i = 1; i < lanes; i++) earliest = MathF.Min(earliest, earliestV[i]);
+        for (var i = 1; i < lanes; i++) earliest = float.MinNative(earliest, earliestV[i]);
         if (float.IsPositiveInfinity(earliest)) return 0f;
 
-        var earliestAll = new Vector<float>(earliest);
-        var deepest = Vector<float>.Zero;
-        for (var k = 0; k < _count; k += lanes)
-        {
-            var then = Vector.Equals(Vector.LoadUnsafe(ref _standsIn[0], (nuint)k), earliestAll);
-            deepest = Vector.Max(deepest, Vector.ConditionalSelect(then, Vector.LoadUnsafe(ref _depth[0], (nuint)k), Vector<float>.Zero));
-        }
+        var deepest = Vector.ConditionalSelect(Vector.Equals(earliestV, new Vector<float>(earliest)), depthV, Vector<float>.Zero);
         var depth = deepest[0];
-        for (var i = 1; i < lanes; i++) depth = MathF.Max(depth, deepest[i]);
+        for (var i = 1; i < lanes; i++) depth = float.MaxNative(depth, deepest[i]);
         return Of(earliest, depth);
     }
 }

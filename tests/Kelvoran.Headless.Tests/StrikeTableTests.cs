@@ -9,6 +9,9 @@ public class StrikeTableTests
         float[] places = { 0f, -0f, 1f, -1f, 2.5f, 0.3f, float.NaN, float.PositiveInfinity, float.NegativeInfinity };
         float[] frames = { 0f, -0f, -1f, 1f, 2f, 2f, 8f, 30f, float.PositiveInfinity, float.NaN };
         float[] ends = { 0f, 2f, 3f, 32f, 60f, float.PositiveInfinity, float.NaN };
+        // Half the rounds without NaN or −0 frames, so that long tables are weighed a vector at a time too.
+        float[] plainFrames = { 0f, -1f, 1f, 2f, 2f, 8f, 30f, float.PositiveInfinity };
+        float[] plainEnds = { 0f, 2f, 3f, 32f, float.PositiveInfinity };
         float[] covers = { 0.2f, 0.7f, 2f, float.NaN, float.PositiveInfinity };
         float[] speeds = { 0.1f, 0.25f, 1f, float.PositiveInfinity, 0f, float.NaN };
         var random = new Random(11);
@@ -17,11 +20,13 @@ public class StrikeTableTests
         for (var round = 0; round < 20_000; round++)
         {
             var strikes = new StrikeTable(24);
+            var starts = round % 2 == 0 ? plainFrames : frames;
+            var stops = round % 2 == 0 ? plainEnds : ends;
             var count = random.Next(0, 26);
             for (var i = 0; i < count; i++)
             {
-                if (random.Next(3) == 0) strikes.AddBeam(Pick(places), Pick(frames), Pick(ends));
-                else strikes.AddLanding(Pick(places), Pick(frames), Pick(ends), Pick(places), Pick(covers), Pick(frames));
+                if (random.Next(3) == 0) strikes.AddBeam(Pick(places), Pick(starts), Pick(stops));
+                else strikes.AddLanding(Pick(places), Pick(starts), Pick(stops), Pick(places), Pick(covers), Pick(frames));
             }
             var from = Pick(places);
             var target = Pick(places);
