@@ -208,15 +208,12 @@ internal sealed class StandingPlace(BattleView battle)
     private void Survey(float cannonX)
     {
         _strikes.Clear();
-        _orbs = 0;
         var m = battle.OrbSpeed;
         var moves = m > 0f;
-        // Most of the registry's slots stand empty: they are skipped without building a sighting.
-        for (var i = battle.NextFilledSlot(0); i >= 0; i = battle.NextFilledSlot(i + 1))
+        _orbs = battle.LiveOrbs(_sightings);
+        for (var k = 0; k < _orbs; k++)
         {
-            if (!battle.Orb(i, out var orb)) continue;
-            var k = _orbs++;
-            _sightings[k] = orb;
+            ref readonly var orb = ref _sightings[k];
             _orbX[k] = orb.Position.X;
             _orbY[k] = orb.Position.Y;
             _orbRadius[k] = orb.Radius;

@@ -90,44 +90,35 @@ public sealed class BattleView(World world)
 
     // ---- orbs, beams and pickups ----
 
-    /// <summary>The first registry slot from <paramref name="slot"/> on that holds an orb (perhaps a dying one), or −1.</summary>
-    public int NextFilledSlot(int slot)
-    {
-        var meteors = Constants.Meteors;
-        for (; slot < meteors.Length; slot++)
-        {
-            if (meteors[slot] is not null) return slot;
-        }
-        return -1;
-    }
-
     /// <summary>How fast orbs move now: 1 normally, less in slow motion, 0 while they stand still.</summary>
     public float OrbSpeed => Meteor.MeteorSpeedMultiplyer;
 
     public bool ShieldLineUp => Constants.ShieldLineProtocol;
     public bool BeamsOff => Meteor.MeteorEmptySpriteProtocol;
 
-    /// <summary>The live orb in a registry slot; false for an empty slot or a dying orb.</summary>
-    public bool Orb(int slot, out OrbSighting orb)
+    /// <summary>Fills <paramref name="into"/> with the live orbs, in the order of their registry slots (dying ones left out); returns how many.</summary>
+    public int LiveOrbs(OrbSighting[] into)
     {
-        var meteor = Constants.Meteors[slot];
-        if (meteor is null || meteor.ItIsDie || meteor.IsGone || meteor.Object.IsRemoving)
+        var meteors = Constants.Meteors;
+        var count = 0;
+        for (var slot = 0; slot < meteors.Length && count < into.Length; slot++)
         {
-            orb = default;
-            return false;
+            // Most of the registry's slots stand empty.
+            var meteor = meteors[slot];
+            if (meteor is null || meteor.ItIsDie || meteor.IsGone || meteor.Object.IsRemoving) continue;
+            into[count++] = new OrbSighting(
+                meteor.positionVector,
+                meteor.velocity,
+                meteor.Radius,
+                meteor.AccelerationY,
+                meteor.ItIsSnow,
+                meteor.CreateNewMeteorProtocol ? meteor.Wounds - meteor.ExplosionWound : meteor.Wounds,
+                meteor.ItIsDeadMeteor,
+                meteor.CreateLazerProtocol,
+                meteor.LeftBorder,
+                meteor.RightBorder);
         }
-        orb = new OrbSighting(
-            meteor.positionVector,
-            meteor.velocity,
-            meteor.Radius,
-            meteor.AccelerationY,
-            meteor.ItIsSnow,
-            meteor.CreateNewMeteorProtocol ? meteor.Wounds - meteor.ExplosionWound : meteor.Wounds,
-            meteor.ItIsDeadMeteor,
-            meteor.CreateLazerProtocol,
-            meteor.LeftBorder,
-            meteor.RightBorder);
-        return true;
+        return count;
     }
 
     /// <summary>Fills <paramref name="x"/> with the places of the skill pickups lying on the ground; returns how many.</summary>
