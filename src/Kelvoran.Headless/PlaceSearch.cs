@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Kelvoran.Headless;
 
@@ -55,22 +54,23 @@ internal static class PlaceSearch
     }
 
     /// <summary>The first of the highest of <paramref name="scores"/> (whole vectors, no NaN), and its value.</summary>
-    // Vector.IndexOf and MaxNative are calls that code compiled ahead of time cannot make, so this is compiled at run
-    // time, optimised at once.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int Highest(Span<float> scores, out float highest)
     {
-        // Without NaNs the machine's own maximum finds the highest value; a zero of either sign equals the other.
+        // Without NaNs the maximum finds the highest value; either zero found stands for both, as they are equal: the
+        // place is the first equal to it, and its own value is returned.
         var lanes = Vector<float>.Count;
         ref var first = ref scores[0];
         var top = Vector.LoadUnsafe(ref first);
-        for (var k = lanes; k < scores.Length; k += lanes) top = Vector.MaxNative(top, Vector.LoadUnsafe(ref first, (nuint)k));
-        // Either zero found stands for both: the place is the first equal to it, and its own value is returned.
+        for (var k = lanes; k < scores.Length; k += lanes) top = Vector.Max(top, Vector.LoadUnsafe(ref first, (nuint)k));
         var value = top[0];
-        for (var lane = 1; lane < lanes; lane++) value = float.MaxNative(value, top[lane]);
+        for (var lane = 1; lane < lanes; lane++) value = MathF.Max(value, top[lane]);
+        var wanted = new Vector<float>(value);
         var at = 0;
-        int inVector;
-        while ((inVector = Vector.IndexOf(Vector.LoadUnsafe(ref first, (nuint)at), value)) < 0) at += lanes;
+        while (!Vector.EqualsAny(Vector.LoadUnsafe(ref first, (nuint)at), wanted)) at += lanes;
+        // The lowest lane holding it, without a branch per lane.
+        var holding = Vector.ConditionalSelect(Vector.Equals(Vector.LoadUnsafe(ref first, (nuint)at), wanted), Vector<int>.Indices, new Vector<int>(lanes));
+        var inVector = holding[0];
+        for (var lane = 1; lane < lanes; lane++) inVector = Math.Min(inVector, holding[lane]);
         at += inVector;
         highest = scores[at];
         return at;

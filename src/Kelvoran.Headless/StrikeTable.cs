@@ -116,8 +116,7 @@ internal sealed class StrikeTable
     /// the lanes' maximum then minimum bit for bit. Then the first strike met is the earliest start's, and its depth
     /// the largest of those starting then, in any order: a clearance within reach is 0 or above and never NaN (it is
     /// the difference of two ordered numbers), so every depth counted lies in (0, 1]. Each lane keeps the earliest
-    /// start it met and the deepest of that start; the lanes of the earliest of all give the depth. No start is NaN or
-    /// −0, so the machine's own minimum and maximum do.
+    /// start it met and the deepest of that start; the lanes of the earliest of all give the depth.
     /// </summary>
     private float Weighed(float from, float target, float speed)
     {
@@ -151,16 +150,16 @@ internal sealed class StrikeTable
             var counted = Vector.LessThan(lane, new Vector<int>(_count - k)) & ~defused & ~Vector.GreaterThanOrEqual(clearance, reach);
             var key = Vector.ConditionalSelect(counted, start, infinity);
             depthV = Vector.ConditionalSelect(Vector.LessThan(key, earliestV), here,
-                Vector.ConditionalSelect(Vector.Equals(key, earliestV), Vector.MaxNative(depthV, here), depthV));
-            earliestV = Vector.MinNative(earliestV, key);
+                Vector.ConditionalSelect(Vector.Equals(key, earliestV), Vector.Max(depthV, here), depthV));
+            earliestV = Vector.Min(earliestV, key);
         }
         var earliest = earliestV[0];
-        for (var i = 1; i < lanes; i++) earliest = float.MinNative(earliest, earliestV[i]);
+        for (var i = 1; i < lanes; i++) earliest = MathF.Min(earliest, earliestV[i]);
         if (float.IsPositiveInfinity(earliest)) return 0f;
 
         var deepest = Vector.ConditionalSelect(Vector.Equals(earliestV, new Vector<float>(earliest)), depthV, Vector<float>.Zero);
         var depth = deepest[0];
-        for (var i = 1; i < lanes; i++) depth = float.MaxNative(depth, deepest[i]);
+        for (var i = 1; i < lanes; i++) depth = MathF.Max(depth, deepest[i]);
         return Of(earliest, depth);
     }
 }
