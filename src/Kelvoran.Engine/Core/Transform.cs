@@ -84,11 +84,36 @@ public sealed class Transform
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var inParent = Parent is null ? world : Parent.InverseTransformPoint(world);
-        var x = inParent.X - LocalPosition.X;
-        var y = inParent.Y - LocalPosition.Y;
-        var z = inParent.Z - LocalPosition.Z;
-        var (sin, cos) = SinCosDegrees(-LocalRotation);
+        if (Parent is { } parent) world = parent.InverseTransformPoint(world);
+        return FromParent(world.X, world.Y, world.Z);
+    }
+
+    /// <summary>A point in the parent's terms, in this transform's own. It takes the three numbers apart: a point handed
+    /// on as a whole was stored to memory piece by piece and read back at once, which the processor cannot forward.</summary>
+    private Vector3 FromParent(float inParentX, float inParentY, float inParentZ)
+    {
+        var radians = -LocalRotation * (MathF.PI / 180f);
+        // Most objects are not turned: a zero angle has itself (with its sign) as its sine and 1 as its cosine, exactly
+        // what the library call would give. Only a turned one makes the call, and keeps the numbers around it in memory.
+        if (radians != 0f) return FromParentTurned(inParentX, inParentY, inParentZ, radians);
+        return Unturned(inParentX, inParentY, inParentZ, radians, 1f);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private Vector3 FromParentTurned(float inParentX, float inParentY, float inParentZ, float radians)
+    {
+        var (sin, cos) = MathF.SinCos(radians);
+        return Unturned(inParentX, inParentY, inParentZ, sin, cos);
+    }
+
+    /// <summary>Moves a point in the parent's terms back by the position, turns it back by the angle whose sine and
+    /// cosine these are (the negated own angle), and divides it by the scale.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private Vector3 Unturned(float inParentX, float inParentY, float inParentZ, float sin, float cos)
+    {
+        var x = inParentX - LocalPosition.X;
+        var y = inParentY - LocalPosition.Y;
+        var z = inParentZ - LocalPosition.Z;
         var unrotatedX = x * cos - y * sin;
         var unrotatedY = x * sin + y * cos;
         var scale = LocalScale;
