@@ -7,7 +7,8 @@ namespace Kelvoran.Desktop;
 /// pictures drawn one after another mostly read one texture and go to the GPU as one draw: a software rasterizer pays
 /// for every draw. Each picture sits in a block of its own with a border of its edge texels repeated on every mipmap
 /// level, so bilinear reads at the levels kept never reach a neighbour and a picture's edge looks as a texture of its
-/// own clamped at its edge does.
+/// own clamped at its edge does. Pages keep only levels 1 down (a quarter of the memory), so only pictures that are
+/// never read at level 0 are put here (<see cref="MipmapReach"/>): those painted at twice the size they are shown.
 /// </summary>
 internal sealed unsafe class SpriteAtlas : IDisposable
 {
@@ -15,6 +16,9 @@ internal sealed unsafe class SpriteAtlas : IDisposable
 
     /// <summary>Mipmap levels of a page: a picture shown at more than 2^(Levels−1) texels a pixel reads the coarsest.</summary>
     public const int Levels = 5;
+
+    /// <summary>The finest level a page keeps.</summary>
+    public const int FirstLevel = 1;
 
     /// <summary>Border texels around a picture on level 0; halved on each level, still one texel on the coarsest.</summary>
     public const int Border = 1 << (Levels - 1);
@@ -83,11 +87,14 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         int w = width, h = height;
         for (var level = 0; level < Levels; level++)
         {
-            var border = Border >> level;
-            fixed (byte* bordered = _bordered)
+            if (level >= FirstLevel)
             {
-                var side = AtlasBorder.Fill(data.AsSpan(from, w * h * 4), w, h, border, _bordered);
-                _texSubImage2D(GlTexture2D, level, (x >> level), (y >> level), side.Width, side.Height, GlRgba, GlUnsignedByte, bordered);
+                var border = Border >> level;
+                fixed (byte* bordered = _bordered)
+                {
+                    var side = AtlasBorder.Fill(data.AsSpan(from, w * h * 4), w, h, border, _bordered);
+                    _texSubImage2D(GlTexture2D, level - FirstLevel, x >> level, y >> level, side.Width, side.Height, GlRgba, GlUnsignedByte, bordered);
+                }
             }
             // The picture's own levels stop at 1 × 1; the atlas's coarser ones repeat that texel.
             if (w == 1 && h == 1) continue;
@@ -117,14 +124,15 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     {
         var id = Rlgl.LoadTexture(null, 1, 1, PixelFormat.UncompressedR8G8B8A8, 1);
         _bindTexture(GlTexture2D, id);
-        for (var level = 0; level < Levels; level++)
+        for (var level = FirstLevel; level < Levels; level++)
         {
-            _texImage2D(GlTexture2D, level, GlRgba, PageSide >> level, PageSide >> level, 0, GlRgba, GlUnsignedByte, null);
+            _texImage2D(GlTexture2D, level - FirstLevel, GlRgba, PageSide >> level, PageSide >> level, 0, GlRgba, GlUnsignedByte, null);
         }
         _texParameteri(GlTexture2D, GlTextureBaseLevel, 0);
-        _texParameteri(GlTexture2D, GlTextureMaxLevel, Levels - 1);
+        _texParameteri(GlTexture2D, GlTextureMaxLevel, Levels - FirstLevel - 1);
         _bindTexture(GlTexture2D, 0);
-        var texture = new Texture2D { Id = id, Width = PageSide, Height = PageSide, Mipmaps = Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var side = PageSide >> FirstLevel;
+        var texture = new Texture2D { Id = id, Width = side, Height = side, Mipmaps = Levels - FirstLevel, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;

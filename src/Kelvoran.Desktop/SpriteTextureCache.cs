@@ -233,14 +233,14 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
     /// </summary>
     private unsafe void Store(Entry entry, SpriteBaker.Baked baked)
     {
-        if (_atlas is not null && SpriteAtlas.Fits(baked.Width, baked.Height))
-        {
-            var place = _atlas.Add(baked.Data!, baked.Width, baked.Height);
-            Replace(entry, place.Texture, baked.Scale, baked.Width, baked.Height, baked.Cover, place);
-            return;
-        }
         var sprite = baked.Sprite;
         var kept = baked.Levels > 1 ? Widened(entry, baked.Scale, MipmapReach.Choose(baked.Width, baked.Height, sprite.Width, sprite.Height, entry.Reach)) : MipmapReach.Kept.All;
+        if (_atlas is not null && kept == MipmapReach.Kept.FromLevelOne && SpriteAtlas.Fits(baked.Width, baked.Height))
+        {
+            var place = _atlas.Add(baked.Data!, baked.Width, baked.Height);
+            Replace(entry, place.Texture, baked.Scale, baked.Width, baked.Height, baked.Cover, place, kept);
+            return;
+        }
         var (from, width, height, levels) = kept switch
         {
             MipmapReach.Kept.FromLevelOne => (baked.Width * baked.Height * 4, Math.Max(1, baked.Width / 2), Math.Max(1, baked.Height / 2), baked.Levels - 1),
