@@ -89,28 +89,31 @@ public sealed class SceneObject
 
     public bool ActiveInHierarchy
     {
-        get
+        // The kept answer is read where it is asked for; only working it out again is a call.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _activeKnownAt == World.ActivationChanges ? _activeKnown : WorkOutActiveInHierarchy();
+    }
+
+    private bool WorkOutActiveInHierarchy()
+    {
+        var world = World;
+        var changes = world.ActivationChanges;
+        var counted = true;
+        var active = true;
+        for (var t = Transform; t is not null; t = t.Parent)
         {
-            var world = World;
-            var changes = world.ActivationChanges;
-            if (_activeKnownAt == changes) return _activeKnown;
-            var counted = true;
-            var active = true;
-            for (var t = Transform; t is not null; t = t.Parent)
-            {
-                var holder = t.Object;
-                counted &= holder.IsRegistered && holder.World == world;
-                if (holder._active) continue;
-                active = false;
-                break;
-            }
-            if (counted)
-            {
-                _activeKnown = active;
-                _activeKnownAt = changes;
-            }
-            return active;
+            var holder = t.Object;
+            counted &= holder.IsRegistered && holder.World == world;
+            if (holder._active) continue;
+            active = false;
+            break;
         }
+        if (counted)
+        {
+            _activeKnown = active;
+            _activeKnownAt = changes;
+        }
+        return active;
     }
 
     /// <summary>Drops the kept <see cref="ActiveInHierarchy"/> of this object and its descendants, whose chain just changed uncounted.</summary>
