@@ -89,4 +89,5 @@ internal enum ComponentKind : byte
     Graphic,
     UiRect,
     Mask,
+    Button,
 }

@@ -18,6 +18,10 @@ public sealed class Button : Component
     /// <summary>True while the pointer rests over this button and it would react to a press (the desktop's hover).</summary>
     public bool IsHovered { get; internal set; }
 
+    public Button() : base(ComponentKind.Button)
+    {
+    }
+
     protected internal override void Created() => TargetImage ??= Object.GetComponent<Image>();
 
     public void Click()

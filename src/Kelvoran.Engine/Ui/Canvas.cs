@@ -21,15 +21,14 @@ public sealed class Canvas : Component
     public static float Scale(Display display) => MathF.Min(display.Width / ReferenceWidth, display.Height / ReferenceHeight);
 
     /// <summary>Screen pixel of the reference origin (non-zero only when the screen is not 9:16).</summary>
-    public static Vector2 Origin(Display display)
-    {
-        var scale = Scale(display);
-        return new Vector2((display.Width - ReferenceWidth * scale) / 2f, (display.Height - ReferenceHeight * scale) / 2f);
-    }
+    public static Vector2 Origin(Display display) => Origin(display, Scale(display));
+
+    private static Vector2 Origin(Display display, float scale) =>
+        new((display.Width - ReferenceWidth * scale) / 2f, (display.Height - ReferenceHeight * scale) / 2f);
 
     public static Vector2 ScreenToReference(Vector2 pixel, Display display)
     {
         var scale = Scale(display);
-        return scale <= 0 ? Vector2.Zero : (pixel - Origin(display)) / scale;
+        return scale <= 0 ? Vector2.Zero : (pixel - Origin(display, scale)) / scale;
     }
 }

@@ -64,8 +64,19 @@ public sealed class InterfaceSystem
     {
         for (var t = TopmostGraphic(pixel)?.Transform; t is not null; t = t.Parent)
         {
-            var button = t.Object.GetComponent<Button>();
+            var button = ButtonOf(t.Object);
             if (button is not null) return button;
+        }
+        return null;
+    }
+
+    /// <summary>The object's first button, as <see cref="SceneObject.GetComponent{T}"/> finds it, told by its kind
+    /// rather than by a type test of each component.</summary>
+    private static Button? ButtonOf(SceneObject target)
+    {
+        foreach (var component in CollectionsMarshal.AsSpan(target.ComponentList))
+        {
+            if (component.Kind == ComponentKind.Button) return Unsafe.As<Button>(component);
         }
         return null;
     }
@@ -86,6 +97,8 @@ public sealed class InterfaceSystem
     private static void Survey(Transform node, RectF parentRect)
     {
         var bounds = HitBounds.Empty;
+        var own = default(RectF);
+        HitBounds[]? kept = null;
         var target = node.Object;
         // A graphic or mask of an object without a rectangle gives it one when first touched (the walk adds it): until
         // then the walk looks inside for every point.
@@ -93,14 +106,20 @@ public sealed class InterfaceSystem
         else if (target.Active && !target.IsGone)
         {
             var rect = target.FirstRect;
-            var own = rect?.RectIn(parentRect, node.LocalScale) ?? default;
+            if (rect is not null) own = rect.RectIn(parentRect, node.LocalScale);
             var childrenRect = rect is null ? UiRect.WholeCanvas : own;
             var children = CollectionsMarshal.AsSpan(node.ChildList);
-            for (var i = 0; i < children.Length; i++)
+            if (children.Length > 0)
             {
-                var child = children[i];
-                if (!child.Hit.Holds(childrenRect)) Survey(child, childrenRect);
-                bounds.Add(child.Hit.Bounds);
+                // The same array again while the children stay as many: a survey after a change allocates nothing.
+                kept = node.Hit.Children is { } former && former.Length == children.Length ? former : new HitBounds[children.Length];
+                for (var i = 0; i < children.Length; i++)
+                {
+                    var child = children[i];
+                    if (!child.Hit.Holds(childrenRect)) Survey(child, childrenRect);
+                    kept[i] = child.Hit.Bounds;
+                    bounds.Add(kept[i]);
+                }
             }
             if (target.Graphics == 1) AddCatching(ref bounds, target.FirstGraphic!, node, parentRect, rect, own);
             else if (target.Graphics > 1)
@@ -112,7 +131,7 @@ public sealed class InterfaceSystem
                 }
             }
         }
-        node.Hit.Keep(parentRect, bounds);
+        node.Hit.Keep(parentRect, bounds, own, kept);
     }
 
     /// <summary>Adds a graphic's rectangle to the bounds if it catches touches; <paramref name="own"/> is the rectangle of
@@ -124,35 +143,37 @@ public sealed class InterfaceSystem
         bounds.Add(ReferenceEquals(graphicRect, rect) ? own : graphicRect.RectIn(parentRect, node.LocalScale));
     }
 
+    /// <summary>The walk inside a subtree whose survey holds (see <see cref="TopmostIn"/>).</summary>
     private static Graphic? Search(Transform node, Vector2 point, RectF parentRect)
     {
         var target = node.Object;
         if (!target.Active || target.IsGone) return null;
         var rect = target.FirstRect;
-        // The object's own rectangle, worked out once for its mask, its children and its graphics.
-        var placed = false;
-        var own = default(RectF);
+        // The object's own rectangle, as the survey placed it: nothing it depends on has changed since.
+        var placed = rect is not null;
+        var own = placed ? node.Hit.Own : default;
         // What a mask clips away is not there to be touched either.
         if (target.FirstMask is { Enabled: true } mask)
         {
-            // The object's first rectangle, or one added now if it had none.
-            rect = mask.Rect;
-            own = rect.RectIn(parentRect, node.LocalScale);
-            placed = true;
+            if (!placed)
+            {
+                // A rectangle added now, the object having none.
+                rect = mask.Rect;
+                own = rect.RectIn(parentRect, node.LocalScale);
+                placed = true;
+            }
             if (!own.Contains(point)) return null;
         }
         var children = CollectionsMarshal.AsSpan(node.ChildList);
         if (children.Length > 0)
         {
-            var childrenRect = UiRect.WholeCanvas;
-            if (rect is not null)
-            {
-                if (!placed) own = rect.RectIn(parentRect, node.LocalScale);
-                placed = true;
-                childrenRect = own;
-            }
+            var childrenRect = placed ? own : UiRect.WholeCanvas;
+            // The children's bounds side by side: only a child whose bounds hold the point is looked at.
+            var kept = node.Hit.Children;
+            if (kept is not null && kept.Length != children.Length) kept = null;
             for (var i = children.Length - 1; i >= 0; i--)
             {
+                if (kept is not null && !kept[i].Contains(point)) continue;
                 var hit = TopmostIn(children[i], point, childrenRect);
                 if (hit is not null) return hit;
             }

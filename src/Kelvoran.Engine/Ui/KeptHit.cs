@@ -17,16 +17,25 @@ internal struct KeptHit
     private RectF _parentRect;
     public HitBounds Bounds;
 
+    /// <summary>The object's own rectangle, placed, when it has one.</summary>
+    public RectF Own;
+
+    /// <summary>Each child's bounds, in the order of the children, side by side for a walk that looks at them all; null
+    /// when the survey did not look inside.</summary>
+    public HitBounds[]? Children;
+
     /// <summary>Whether the kept bounds are those for this parent rectangle, compared bit for bit: the same bits give the
     /// same rectangles.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly bool Holds(RectF parentRect) =>
         Known && Unsafe.BitCast<RectF, Vector128<int>>(parentRect) == Unsafe.BitCast<RectF, Vector128<int>>(_parentRect);
 
-    public void Keep(RectF parentRect, HitBounds bounds)
+    public void Keep(RectF parentRect, HitBounds bounds, RectF own, HitBounds[]? children)
     {
         _parentRect = parentRect;
         Bounds = bounds;
+        Own = own;
+        Children = children;
         Known = true;
     }
 }
