@@ -363,26 +363,17 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
     }
 
     /// <summary>Paints a sprite with text into a fresh texture of level 0 alone, through a framebuffer of its own, dropped afterwards.</summary>
-    private unsafe Texture2D PaintOnGpu(Sprite sprite, float scale, int width, int height)
+    private Texture2D PaintOnGpu(Sprite sprite, float scale, int width, int height)
     {
-        var framebuffer = Rlgl.LoadFramebuffer();
-        var texture = new Texture2D
-        {
-            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
-            Width = width,
-            Height = height,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
-        Rlgl.FramebufferAttach(framebuffer, texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        Raylib.BeginTextureMode(new RenderTexture2D { Id = framebuffer, Texture = texture });
+        var target = ColorTarget.Load(width, height);
+        Raylib.BeginTextureMode(target);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.ClearBackground(Raylib_cs.Color.Blank);
         _gpuPainter.Paint(sprite, scale, GpuTriangles.Instance);
         Raylib.EndTextureMode();
-        Rlgl.UnloadFramebuffer(framebuffer);
+        Rlgl.UnloadFramebuffer(target.Id);
         ScreenProjection.Apply();
-        return Sampled(texture);
+        return Sampled(target.Texture);
     }
 
     private static Texture2D Sampled(Texture2D texture)

@@ -146,7 +146,7 @@ internal sealed class TextTextureCache : IDisposable
             _pool.RemoveAt(i);
             return found;
         }
-        var target = Raylib.LoadRenderTexture(width, height);
+        var target = ColorTarget.Load(width, height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         return target;
