@@ -99,6 +99,8 @@ internal static class Program
         NativeHeapLimits.Apply();
         // The font rasterises while the store, the backend and the window open.
         var fontAtlas = FontSet.RasteriseInBackground();
+        // So do the painting threads start: starting a thread waits for it to run, a few milliseconds each on a busy machine.
+        var baker = Task.Run(() => new SpriteBaker());
         var screenshot = options.ScreenshotPath is null ? null : Attempt(() => ScreenshotFile.Prepare(options.ScreenshotPath));
         var folder = Attempt(() => DataFolder.Resolve(options.DataDir));
         using var logFile = OpenLog(Path.Combine(folder, DataFolder.LogFileName));
@@ -139,7 +141,7 @@ internal static class Program
         using var window = Attempt(() => GameWindow.Open(verticalSync, options.Msaa));
         perfLog?.WindowOpened();
         using var font = Attempt(() => FontSet.Load(fontAtlas));
-        using var sprites = new SpriteTextureCache(new ShapePainter(font));
+        using var sprites = new SpriteTextureCache(new ShapePainter(font), baker.GetAwaiter().GetResult());
         using var texts = new TextTextureCache(font);
         starting.GetAwaiter().GetResult();
         window.Refresh(world.Display);

@@ -38,7 +38,7 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
     private readonly List<Entry> _unleveled = new();
     private readonly List<(Sprite Sprite, Entry Entry)> _awaited = new();
     private readonly ShapePainter _gpuPainter;
-    private readonly SpriteBaker _baker = new();
+    private readonly SpriteBaker _baker;
     private readonly SpriteAtlas? _atlas = SpriteAtlas.Open();
     private readonly ShapePainter _painterHere = new(null);
     private byte[] _bufferHere = [];
@@ -94,7 +94,12 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
     /// <summary>Textures this large are mapped alone by the C allocator (<see cref="NativeHeapLimits"/>), so freeing one hands its memory back at once.</summary>
     public const long LargeBytes = 1024 * 1024;
 
-    public SpriteTextureCache(ShapePainter gpuPainter) => _gpuPainter = gpuPainter;
+    /// <summary>The cache, painting in memory with <paramref name="baker"/>, which it now owns.</summary>
+    public SpriteTextureCache(ShapePainter gpuPainter, SpriteBaker baker)
+    {
+        _gpuPainter = gpuPainter;
+        _baker = baker;
+    }
 
     /// <summary>Starts a frame: uploads finished pictures for a few milliseconds and paints at most one finer texture with text.</summary>
     public void BeginFrame()
