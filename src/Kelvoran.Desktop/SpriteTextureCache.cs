@@ -185,7 +185,7 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
         var entry = Ask(sprite, screenPixelsPerSpritePixel, step);
         if (_unleveled.Count > 0) FinishPainting();
         if (entry.Texture.Id == 0 && !entry.OnGpu) PaintHere(sprite, entry);
-        while (entry.Texture.Id == 0) Upload(_baker.Take());
+        WaitForTexture(entry);
         if (entry.Place is { } place) return new Picture(entry.Texture, new Vector2(place.U0, place.V0), new Vector2(place.U1, place.V1), place.Width, place.Height, entry.Cover);
         return new Picture(entry.Texture, Vector2.Zero, Vector2.One, entry.Width, entry.Height, entry.Cover);
     }
@@ -197,16 +197,26 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
     /// </summary>
     private void PaintHere(Sprite sprite, Entry entry)
     {
+        if (!PaintsHere(sprite, entry)) return;
         var scale = entry.Pending;
         var width = TextureScale.Side(sprite.Width, scale);
         var height = TextureScale.Side(sprite.Height, scale);
-        if ((long)width * height > TextureScale.DraftPixels) return;
         var bytes = PictureBuffers.BytesWithLevels(width, height);
         if (_bufferHere.Length < bytes) _bufferHere = new byte[bytes];
         var baked = SpriteBaker.Paint(_painterHere, sprite, scale, width, height, _bufferHere);
         if (baked.Data is null) return;
         entry.Pending = 0;
         Store(entry, baked);
+    }
+
+    /// <summary>Whether the sprite's first picture is small enough to be painted on this thread (<see cref="PaintHere"/>).</summary>
+    private static bool PaintsHere(Sprite sprite, Entry entry) =>
+        !entry.OnGpu && (long)TextureScale.Side(sprite.Width, entry.Pending) * TextureScale.Side(sprite.Height, entry.Pending) <= TextureScale.DraftPixels;
+
+    /// <summary>Uploads finished pictures until the entry has a texture.</summary>
+    private void WaitForTexture(Entry entry)
+    {
+        while (entry.Texture.Id == 0) Upload(_baker.Take());
     }
 
     private void Upload(SpriteBaker.Baked baked)
@@ -296,20 +306,23 @@ internal sealed unsafe class SpriteTextureCache : IDisposable
 
     /// <summary>
     /// Readies every sprite asked for since the last call, before the frame draws anything: waits for the first
-    /// pictures (painting the small ones here), so that no picture is uploaded into an atlas page the half-drawn frame
-    /// already reads, which would make a software rasterizer finish that frame first; then makes the mipmap levels of
-    /// the sprites painted on the GPU.
+    /// pictures, so that no picture is uploaded into an atlas page the half-drawn frame already reads, which would make a
+    /// software rasterizer finish that frame first; then makes the mipmap levels of the sprites painted on the GPU.
     /// </summary>
     public void FinishPainting()
     {
+        // The large ones' quick pictures first: meanwhile the painting threads finish the small ones, and only those
+        // still missing are painted here (the threads may be busy with finer pictures), not painted twice.
         foreach (var (sprite, entry) in _awaited)
         {
-            if (entry.Texture.Id == 0 && !entry.OnGpu) PaintHere(sprite, entry);
+            if (!PaintsHere(sprite, entry)) WaitForTexture(entry);
         }
-        foreach (var (_, entry) in _awaited)
+        while (_awaited.Count > 0 && _baker.TryTake(out var baked)) Upload(baked);
+        foreach (var (sprite, entry) in _awaited)
         {
             entry.Awaited = false;
-            while (entry.Texture.Id == 0) Upload(_baker.Take());
+            if (entry.Texture.Id == 0 && !entry.OnGpu) PaintHere(sprite, entry);
+            WaitForTexture(entry);
         }
         _awaited.Clear();
         foreach (var entry in _unleveled)
