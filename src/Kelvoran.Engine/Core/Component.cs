@@ -8,6 +8,10 @@ public abstract class Component
 {
     private SceneObject? _object;
 
+    /// <summary>The object's transform, kept at hand: scripts ask for it many times a frame, and going through the object
+    /// costs a read of the object first.</summary>
+    private Transform? _transform;
+
     protected Component()
     {
     }
@@ -23,7 +27,7 @@ public abstract class Component
     /// <summary>The scene object this component is attached to.</summary>
     public SceneObject Object => _object ?? NotAttached();
 
-    public Transform Transform => Object.Transform;
+    public Transform Transform => _transform ?? NotAttached().Transform;
     public World World => Object.World;
 
     private bool _enabled = true;
@@ -49,7 +53,11 @@ public abstract class Component
     /// <summary>True once the component's object has been removed.</summary>
     public bool IsGone => _object is null || _object.IsGone;
 
-    internal void Attach(SceneObject owner) => _object = owner;
+    internal void Attach(SceneObject owner)
+    {
+        _object = owner;
+        _transform = owner.Transform;
+    }
 
     /// <summary>Something the hit test reads of this component changed: its object's kept hit answers no longer hold.</summary>
     private protected void NoteHitChange() => _object?.Transform.ForgetHit();
