@@ -56,15 +56,16 @@ internal static class PlaceSearch
     /// <summary>The first of the highest of <paramref name="scores"/> (whole vectors, no NaN), and its value.</summary>
     private static int Highest(Span<float> scores, out float highest)
     {
-        // Without NaNs the maximum finds the highest value; either zero found stands for both, as they are equal: the
-        // place is the first equal to it, and its own value is returned.
+        // Each number as a whole number that orders as the numbers do (−0 just below +0): the highest is then the
+        // machine's plain maximum of those. Either zero found stands for both, as they are equal: the place is the first
+        // equal to it, and its own value is returned.
         var lanes = Vector<float>.Count;
         ref var first = ref scores[0];
-        var top = Vector.LoadUnsafe(ref first);
-        for (var k = lanes; k < scores.Length; k += lanes) top = Vector.Max(top, Vector.LoadUnsafe(ref first, (nuint)k));
-        var value = top[0];
-        for (var lane = 1; lane < lanes; lane++) value = MathF.Max(value, top[lane]);
-        var wanted = new Vector<float>(value);
+        var top = Ordered(Vector.LoadUnsafe(ref first));
+        for (var k = lanes; k < scores.Length; k += lanes) top = Vector.Max(top, Ordered(Vector.LoadUnsafe(ref first, (nuint)k)));
+        var key = top[0];
+        for (var lane = 1; lane < lanes; lane++) key = Math.Max(key, top[lane]);
+        var wanted = new Vector<float>(BitConverter.Int32BitsToSingle(key < 0 ? key ^ int.MaxValue : key));
         var at = 0;
         while (!Vector.EqualsAny(Vector.LoadUnsafe(ref first, (nuint)at), wanted)) at += lanes;
         // The lowest lane holding it, without a branch per lane.
@@ -74,5 +75,12 @@ internal static class PlaceSearch
         at += inVector;
         highest = scores[at];
         return at;
+    }
+
+    /// <summary>The bits, a negative number's turned over but for the sign, so that they order as the numbers do.</summary>
+    private static Vector<int> Ordered(Vector<float> values)
+    {
+        var bits = Vector.AsVectorInt32(values);
+        return bits ^ (Vector.LessThan(bits, Vector<int>.Zero) & new Vector<int>(int.MaxValue));
     }
 }

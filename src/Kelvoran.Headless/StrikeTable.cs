@@ -72,7 +72,7 @@ internal sealed class StrikeTable
     /// <summary>The penalty of heading for <paramref name="target"/> from <paramref name="from"/> at <paramref name="speed"/> per frame.</summary>
     public float Penalty(float from, float target, float speed)
     {
-        // A cannon's clamped drive is a vector's maximum then minimum for a positive finite speed and plain frames only.
+        // The lanes give the one-by-one answer for a positive finite speed and plain frames only (see Weighed).
         if (_count == 0) return 0f;
         return _plain && speed > 0f && float.IsFinite(speed) ? Weighed(from, target, speed) : InOrder(from, target, speed);
     }
@@ -112,11 +112,12 @@ internal sealed class StrikeTable
     }
 
     /// <summary>
-    /// The same per strike a vector of strikes at a time: with plain frames and a positive finite speed the clamp is
-    /// the lanes' maximum then minimum bit for bit. Then the first strike met is the earliest start's, and its depth
-    /// the largest of those starting then, in any order: a clearance within reach is 0 or above and never NaN (it is
-    /// the difference of two ordered numbers), so every depth counted lies in (0, 1]. Each lane keeps the earliest
-    /// start it met and the deepest of that start; the lanes of the earliest of all give the depth.
+    /// The same per strike a vector of strikes at a time: the clamp of the drive is the clamp's own two compares per
+    /// lane. Then the first strike met is the earliest start's, and its depth the largest of those starting then, in
+    /// any order: a clearance within reach is 0 or above and never NaN (it is the difference of two ordered numbers), so
+    /// every depth counted lies in (0, 1]. Each lane keeps the earliest start it met and the deepest of that start;
+    /// the lanes of the earliest of all give the depth. Plain frames and such depths are numbers of +0 or more, which
+    /// order as their bits do: they are compared as whole numbers.
     /// </summary>
     private float Weighed(float from, float target, float speed)
     {
@@ -127,11 +128,11 @@ internal sealed class StrikeTable
         var drive = targetV - fromV;
         var arrival = new Vector<float>(MathF.Abs(target - from) / speed);
         var reach = new Vector<float>(Reach);
-        var infinity = new Vector<float>(float.PositiveInfinity);
+        var never = new Vector<int>(BitConverter.SingleToInt32Bits(float.PositiveInfinity));
         var lane = Vector<int>.Indices;
 
-        var earliestV = infinity;
-        var depthV = Vector<float>.Zero;
+        var earliestV = never;
+        var depthV = Vector<int>.Zero;
         for (var k = 0; k < _count; k += lanes)
         {
             var start = Vector.LoadUnsafe(ref _from[0], (nuint)k);
@@ -139,27 +140,31 @@ internal sealed class StrikeTable
                 & Vector.LessThan(arrival + Vector.LoadUnsafe(ref _breakFrames[0], (nuint)k), start);
             var stepA = speedV * start;
             var stepB = speedV * Vector.LoadUnsafe(ref _to[0], (nuint)k);
-            var a = fromV + Vector.Min(Vector.Max(drive, -stepA), stepA);
-            var b = fromV + Vector.Min(Vector.Max(drive, -stepB), stepB);
+            var a = fromV + Clamp(drive, -stepA, stepA);
+            var b = fromV + Clamp(drive, -stepB, stepB);
             var x = Vector.LoadUnsafe(ref _x[0], (nuint)k);
             var low = Vector.Min(a, b);
             var high = Vector.Max(a, b);
             var clearance = Vector.ConditionalSelect(Vector.LessThan(x, low), low - x,
                 Vector.ConditionalSelect(Vector.GreaterThan(x, high), x - high, Vector<float>.Zero));
-            var here = Vector<float>.One - clearance / reach;
+            var here = Vector.AsVectorInt32(Vector<float>.One - clearance / reach);
             var counted = Vector.LessThan(lane, new Vector<int>(_count - k)) & ~defused & ~Vector.GreaterThanOrEqual(clearance, reach);
-            var key = Vector.ConditionalSelect(counted, start, infinity);
+            var key = Vector.ConditionalSelect(counted, Vector.AsVectorInt32(start), never);
             depthV = Vector.ConditionalSelect(Vector.LessThan(key, earliestV), here,
                 Vector.ConditionalSelect(Vector.Equals(key, earliestV), Vector.Max(depthV, here), depthV));
             earliestV = Vector.Min(earliestV, key);
         }
         var earliest = earliestV[0];
-        for (var i = 1; i < lanes; i++) earliest = MathF.Min(earliest, earliestV[i]);
-        if (float.IsPositiveInfinity(earliest)) return 0f;
+        for (var i = 1; i < lanes; i++) earliest = Math.Min(earliest, earliestV[i]);
+        if (earliest == never[0]) return 0f;
 
-        var deepest = Vector.ConditionalSelect(Vector.Equals(earliestV, new Vector<float>(earliest)), depthV, Vector<float>.Zero);
+        var deepest = Vector.ConditionalSelect(Vector.Equals(earliestV, new Vector<int>(earliest)), depthV, Vector<int>.Zero);
         var depth = deepest[0];
-        for (var i = 1; i < lanes; i++) depth = MathF.Max(depth, deepest[i]);
-        return Of(earliest, depth);
+        for (var i = 1; i < lanes; i++) depth = Math.Max(depth, deepest[i]);
+        return Of(BitConverter.Int32BitsToSingle(earliest), BitConverter.Int32BitsToSingle(depth));
     }
+
+    /// <summary>What <see cref="Math.Clamp(float, float, float)"/> gives lane by lane, for bounds that do not cross.</summary>
+    private static Vector<float> Clamp(Vector<float> value, Vector<float> min, Vector<float> max) =>
+        Vector.ConditionalSelect(Vector.LessThan(value, min), min, Vector.ConditionalSelect(Vector.GreaterThan(value, max), max, value));
 }
