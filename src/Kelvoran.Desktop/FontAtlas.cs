@@ -19,27 +19,29 @@ internal sealed unsafe class FontAtlas : IDisposable
     private Rectangle* _cells;
     private readonly int _width;
     private readonly int _height;
-    private readonly PixelFormat _format;
     private readonly int _levelCount;
 
-    /// <summary>The atlas and its levels, until they are uploaded: outside the managed heap, which would keep a block this large after its use until a full collection.</summary>
+    /// <summary>
+    /// The atlas's alpha and its levels, until they are uploaded: outside the managed heap, which would keep a block this
+    /// large after its use until a full collection. The glyphs are white, so premultiplied a texel's colour is its alpha:
+    /// one channel, shown as all four, holds the whole picture in half the memory of a gray and alpha pair.
+    /// </summary>
     private byte* _levels;
 
     private FontAtlas(int size, int count, GlyphInfo* glyphs, Rectangle* cells, Image image)
     {
+        if (image.Format != PixelFormat.UncompressedGrayAlpha) throw new InvalidDataException($"The font atlas came as {image.Format}, not as gray and alpha.");
         _size = size;
         _count = count;
         _glyphs = glyphs;
         _cells = cells;
         _width = image.Width;
         _height = image.Height;
-        _format = image.Format;
-        var bytesPerPixel = Raylib.GetPixelDataSize(1, 1, image.Format);
-        (var bytes, _levelCount) = GpuMipmaps.Size(_width, _height, bytesPerPixel);
+        (var bytes, _levelCount) = GpuMipmaps.Size(_width, _height, 1);
         _levels = (byte*)NativeMemory.Alloc((nuint)bytes);
-        var levels = new Span<byte>(_levels, bytes);
-        new ReadOnlySpan<byte>(image.Data, _width * _height * bytesPerPixel).CopyTo(levels);
-        GpuMipmaps.Fill(levels, _width, _height, bytesPerPixel);
+        var pairs = new ReadOnlySpan<byte>(image.Data, _width * _height * 2);
+        for (var i = 0; i < _width * _height; i++) _levels[i] = pairs[2 * i + 1];
+        GpuMipmaps.Fill(new Span<byte>(_levels, bytes), _width, _height, 1);
     }
 
     /// <summary>Rasterises the font file at <paramref name="size"/> pixels for the codepoints; throws IOException or InvalidDataException when it cannot.</summary>
@@ -76,9 +78,8 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>The font with the atlas uploaded as its mipmapped texture; the glyphs and cells pass to the font. Needs an open window.</summary>
     public Font Upload()
     {
-        var id = Rlgl.LoadTexture(_levels, _width, _height, _format, _levelCount);
+        var texture = AlphaAsAll.Load(_levels, _width, _height, _levelCount);
         FreeLevels();
-        var texture = new Texture2D { Id = id, Width = _width, Height = _height, Mipmaps = _levelCount, Format = _format };
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         var font = new Font { BaseSize = _size, GlyphCount = _count, GlyphPadding = Padding, Texture = texture, Recs = _cells, Glyphs = _glyphs };
         _glyphs = null;
