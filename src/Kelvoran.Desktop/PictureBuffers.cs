@@ -8,8 +8,10 @@ namespace Kelvoran.Desktop;
 /// sprite shown at its largest), the others for one of up to 512 × 512, the size of most and of every quick first
 /// picture; when all of a size are lent a painter waits for one to come back, so painting a battle's pictures holds
 /// 14 MB however many there are, instead of leaving a trail of large arrays that only a full collection would take back.
-/// The buffers of a size that has not been lent for a second keep their place but give their memory back to the system
-/// (<see cref="ReleaseIdle"/>) until they are lent again: a scene's largest pictures are painted in its first moments.
+/// The buffers of a size that has stayed unlent for a while keep their place but give their memory back to the system
+/// (<see cref="ReleaseIdle"/>) until they are lent again: the small ones after a second, the large and the middle one
+/// as soon as they come back, since they are lent only for a scene's few largest pictures, most in its first moments,
+/// and would otherwise add their 8 MB to whatever the next second asks of memory.
 /// </summary>
 internal static class PictureBuffers
 {
@@ -21,9 +23,9 @@ internal static class PictureBuffers
     /// <summary>Bytes of a large buffer: a picture of the largest side with all its mipmap levels.</summary>
     public static readonly int Size = BytesWithLevels(TextureScale.MaxSide, TextureScale.MaxSide);
 
-    private static readonly Shelf Large = new(Size, LargeCount);
-    private static readonly Shelf Middle = new(BytesWithLevels(725, 725), MiddleCount);
-    private static readonly Shelf Small = new(BytesWithLevels(512, 512), SmallCount);
+    private static readonly Shelf Large = new(Size, LargeCount, idleMilliseconds: 0);
+    private static readonly Shelf Middle = new(BytesWithLevels(725, 725), MiddleCount, idleMilliseconds: 0);
+    private static readonly Shelf Small = new(BytesWithLevels(512, 512), SmallCount, SmallIdleMilliseconds);
 
     /// <summary>A buffer of at least <paramref name="length"/> bytes, with anything in it; waits while all of its size are lent.</summary>
     public static byte[] Lend(int length)
@@ -32,10 +34,10 @@ internal static class PictureBuffers
         return (length <= Small.Size ? Small : length <= Middle.Size ? Middle : Large).Lend();
     }
 
-    /// <summary>How long the buffers of a size must have stayed unlent before their memory goes back.</summary>
-    public const int IdleMilliseconds = 1000;
+    /// <summary>How long the small buffers must have stayed unlent before their memory goes back: they are lent all the time.</summary>
+    public const int SmallIdleMilliseconds = 1000;
 
-    /// <summary>Gives back the memory of the buffers of every size that has stayed unlent for <see cref="IdleMilliseconds"/>; cheap when there is nothing to give.</summary>
+    /// <summary>Gives back the memory of the buffers of every size that has stayed unlent for its idle time; cheap when there is nothing to give.</summary>
     public static void ReleaseIdle(long nowMilliseconds)
     {
         Large.ReleaseIdle(nowMilliseconds);
@@ -59,7 +61,7 @@ internal static class PictureBuffers
     }
 
     /// <summary>The buffers of one size, made when first lent.</summary>
-    private sealed class Shelf(int size, int count)
+    private sealed class Shelf(int size, int count, int idleMilliseconds)
     {
         private readonly ConcurrentBag<byte[]> _kept = new();
         private readonly SemaphoreSlim _free = new(count);
@@ -87,7 +89,7 @@ internal static class PictureBuffers
             // Under the lock, so that no buffer is lent while its pages go.
             lock (_kept)
             {
-                if (_released || _lent > 0 || nowMilliseconds - _lastReturned < IdleMilliseconds) return;
+                if (_released || _lent > 0 || nowMilliseconds - _lastReturned < idleMilliseconds) return;
                 _released = true;
                 foreach (var buffer in _kept) IdlePages.Release(buffer);
             }
