@@ -25,8 +25,8 @@ public sealed class Transform
 
     private Vector3 _localScale = Vector3.One;
 
-    /// <summary>The hit test's last answer for this subtree; see <see cref="ForgetHit"/>.</summary>
-    internal KeptHit Hit;
+    /// <summary>What the hit test last worked out for this subtree, once it has reached it; see <see cref="ForgetHit"/>.</summary>
+    internal KeptHit? Hit;
 
     /// <summary>The scale relative to the parent; an interface element's rectangle grows with it.</summary>
     public Vector3 LocalScale
@@ -35,7 +35,7 @@ public sealed class Transform
         set
         {
             // Objects the hit test never reached keep no answer: a sprite's scale costs no more than before.
-            if (Hit.Known && !SameBits(value, _localScale)) ForgetHit();
+            if (Hit is { Known: true } && !SameBits(value, _localScale)) ForgetHit();
             _localScale = value;
         }
     }
@@ -47,7 +47,7 @@ public sealed class Transform
     /// </summary>
     internal void ForgetHit()
     {
-        for (var t = this; t is not null && t.Hit.Known; t = t.Parent) t.Hit.Known = false;
+        for (var t = this; t?.Hit is { Known: true } hit; t = t.Parent) hit.Known = false;
     }
 
     private static bool SameBits(Vector3 a, Vector3 b) =>

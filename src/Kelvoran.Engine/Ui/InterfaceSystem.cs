@@ -88,14 +88,15 @@ public sealed class InterfaceSystem
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Graphic? TopmostIn(Transform node, Vector2 point, RectF parentRect)
     {
-        if (!node.Hit.Holds(parentRect)) Survey(node, parentRect);
-        return node.Hit.Bounds.Contains(point) ? Search(node, point, parentRect) : null;
+        var hit = node.Hit is { } kept && kept.Holds(parentRect) ? kept : Survey(node, parentRect);
+        return hit.Bounds.Contains(point) ? Search(node, point, parentRect, hit) : null;
     }
 
     /// <summary>Works out and keeps the bounds of every hit target in the subtree, and those of each object in it. A
     /// mask is left out: what it clips lies inside the bounds all the same.</summary>
-    private static void Survey(Transform node, RectF parentRect)
+    private static KeptHit Survey(Transform node, RectF parentRect)
     {
+        var hit = node.Hit ??= new KeptHit();
         var bounds = HitBounds.Empty;
         var own = default(RectF);
         HitBounds[]? kept = null;
@@ -112,12 +113,12 @@ public sealed class InterfaceSystem
             if (children.Length > 0)
             {
                 // The same array again while the children stay as many: a survey after a change allocates nothing.
-                kept = node.Hit.Children is { } former && former.Length == children.Length ? former : new HitBounds[children.Length];
+                kept = hit.Children is { } former && former.Length == children.Length ? former : new HitBounds[children.Length];
                 for (var i = 0; i < children.Length; i++)
                 {
                     var child = children[i];
-                    if (!child.Hit.Holds(childrenRect)) Survey(child, childrenRect);
-                    kept[i] = child.Hit.Bounds;
+                    var childHit = child.Hit is { } known && known.Holds(childrenRect) ? known : Survey(child, childrenRect);
+                    kept[i] = childHit.Bounds;
                     bounds.Add(kept[i]);
                 }
             }
@@ -131,7 +132,8 @@ public sealed class InterfaceSystem
                 }
             }
         }
-        node.Hit.Keep(parentRect, bounds, own, kept);
+        hit.Keep(parentRect, bounds, own, kept);
+        return hit;
     }
 
     /// <summary>Adds a graphic's rectangle to the bounds if it catches touches; <paramref name="own"/> is the rectangle of
@@ -144,14 +146,14 @@ public sealed class InterfaceSystem
     }
 
     /// <summary>The walk inside a subtree whose survey holds (see <see cref="TopmostIn"/>).</summary>
-    private static Graphic? Search(Transform node, Vector2 point, RectF parentRect)
+    private static Graphic? Search(Transform node, Vector2 point, RectF parentRect, KeptHit survey)
     {
         var target = node.Object;
         if (!target.Active || target.IsGone) return null;
         var rect = target.FirstRect;
         // The object's own rectangle, as the survey placed it: nothing it depends on has changed since.
         var placed = rect is not null;
-        var own = placed ? node.Hit.Own : default;
+        var own = placed ? survey.Own : default;
         // What a mask clips away is not there to be touched either.
         if (target.FirstMask is { Enabled: true } mask)
         {
@@ -169,13 +171,13 @@ public sealed class InterfaceSystem
         {
             var childrenRect = placed ? own : UiRect.WholeCanvas;
             // The children's bounds side by side: only a child whose bounds hold the point is looked at.
-            var kept = node.Hit.Children;
+            var kept = survey.Children;
             if (kept is not null && kept.Length != children.Length) kept = null;
             for (var i = children.Length - 1; i >= 0; i--)
             {
                 if (kept is not null && !kept[i].Contains(point)) continue;
-                var hit = TopmostIn(children[i], point, childrenRect);
-                if (hit is not null) return hit;
+                var found = TopmostIn(children[i], point, childrenRect);
+                if (found is not null) return found;
             }
         }
         switch (target.Graphics)

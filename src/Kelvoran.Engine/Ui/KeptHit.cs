@@ -9,9 +9,9 @@ namespace Kelvoran.Engine.Ui;
 /// bounds of everything in it that can catch a touch. A point outside them finds nothing there, so a walk skips the
 /// subtree. It holds while <see cref="Known"/> stays set; every write to what the hit test reads of the object (its
 /// rectangle, scale, activity, children, graphics and their flags) clears it here and up the parent chain
-/// (<see cref="Transform.ForgetHit"/>).
+/// (<see cref="Transform.ForgetHit"/>). Only objects the hit test has reached have one.
 /// </summary>
-internal struct KeptHit
+internal sealed class KeptHit
 {
     public bool Known;
     private RectF _parentRect;
@@ -27,7 +27,7 @@ internal struct KeptHit
     /// <summary>Whether the kept bounds are those for this parent rectangle, compared bit for bit: the same bits give the
     /// same rectangles.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public readonly bool Holds(RectF parentRect) =>
+    public bool Holds(RectF parentRect) =>
         Known && Unsafe.BitCast<RectF, Vector128<int>>(parentRect) == Unsafe.BitCast<RectF, Vector128<int>>(_parentRect);
 
     public void Keep(RectF parentRect, HitBounds bounds, RectF own, HitBounds[]? children)
