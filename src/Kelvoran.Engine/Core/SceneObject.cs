@@ -129,7 +129,7 @@ public sealed class SceneObject
     public T AddComponent<T>(T component) where T : Component
     {
         component.Attach(this);
-        _components.Add(component);
+        Appending.Append(_components, component);
         switch (component.Kind)
         {
             case ComponentKind.UiRect:

@@ -259,14 +259,14 @@ public sealed class World
     internal void RegisterComponent(Component component, bool callCreated)
     {
         component.Sequence = _nextSequence++;
-        _components.Add(component);
+        Appending.Append(_components, component);
         var hooks = _hooks.Of(component);
-        if ((hooks & StepHooks.Hooks.Step) != 0) _stepping.Add(component);
-        if ((hooks & StepHooks.Hooks.LateStep) != 0) _lateStepping.Add(component);
-        _pendingSetUp.Add(component);
+        if ((hooks & StepHooks.Hooks.Step) != 0) Appending.Append(_stepping, component);
+        if ((hooks & StepHooks.Hooks.LateStep) != 0) Appending.Append(_lateStepping, component);
+        Appending.Append(_pendingSetUp, component);
         switch (component.Kind)
         {
-            case ComponentKind.Renderer: _renderers.Add(Unsafe.As<Renderer>(component)); break;
+            case ComponentKind.Renderer: Appending.Append(_renderers, Unsafe.As<Renderer>(component)); break;
             case ComponentKind.Canvas: _canvases.Add(Unsafe.As<Canvas>(component)); break;
             case ComponentKind.Animator: _animators.Add(Unsafe.As<Animator>(component)); break;
             case ComponentKind.Trigger: Contacts.Add(Unsafe.As<Trigger>(component)); break;

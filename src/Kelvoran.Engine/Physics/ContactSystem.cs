@@ -57,7 +57,7 @@ public sealed class ContactSystem
     {
         CheckLayer(trigger);
         trigger.Id = _nextId++;
-        _byLayer[trigger.Layer].Add(trigger);
+        Appending.Append(_byLayer[trigger.Layer], trigger);
         _filled |= 1u << trigger.Layer;
     }
 
