@@ -64,14 +64,23 @@ internal static class PlaceSearch
         var top = Ordered(Vector.LoadUnsafe(ref first));
         for (var k = lanes; k < scores.Length; k += lanes) top = Vector.Max(top, Ordered(Vector.LoadUnsafe(ref first, (nuint)k)));
         var key = top[0];
-        for (var lane = 1; lane < lanes; lane++) key = Math.Max(key, top[lane]);
+        for (var lane = 1; lane < lanes; lane++)
+        {
+            // Folded by the difference's sign, with neither a branch nor a call; a long's, as whole numbers of any sign meet.
+            var up = (long)top[lane] - key;
+            key += (int)(up & ~(up >> 63));
+        }
         var wanted = new Vector<float>(BitConverter.Int32BitsToSingle(key < 0 ? key ^ int.MaxValue : key));
         var at = 0;
         while (!Vector.EqualsAny(Vector.LoadUnsafe(ref first, (nuint)at), wanted)) at += lanes;
         // The lowest lane holding it, without a branch per lane.
         var holding = Vector.ConditionalSelect(Vector.Equals(Vector.LoadUnsafe(ref first, (nuint)at), wanted), Vector<int>.Indices, new Vector<int>(lanes));
         var inVector = holding[0];
-        for (var lane = 1; lane < lanes; lane++) inVector = Math.Min(inVector, holding[lane]);
+        for (var lane = 1; lane < lanes; lane++)
+        {
+            var down = holding[lane] - inVector;
+            inVector += down & down >> 31;
+        }
         at += inVector;
         highest = scores[at];
         return at;

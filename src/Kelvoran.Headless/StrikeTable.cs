@@ -117,7 +117,9 @@ internal sealed class StrikeTable
     /// any order: a clearance within reach is 0 or above and never NaN (it is the difference of two ordered numbers), so
     /// every depth counted lies in (0, 1]. Each lane keeps the earliest start it met and the deepest of that start;
     /// the lanes of the earliest of all give the depth. Plain frames and such depths are numbers of +0 or more, which
-    /// order as their bits do: they are compared as whole numbers.
+    /// order as their bits do: they are compared as whole numbers. The lanes are folded by the difference's sign, with
+    /// neither a branch nor a call (the ahead-of-time image calls <see cref="Math.Min(int, int)"/> out of line, as it
+    /// lies outside its bubble); the bits of +0 to +∞ are far enough apart for no difference to overflow.
     /// </summary>
     private float Weighed(float from, float target, float speed)
     {
@@ -155,12 +157,20 @@ internal sealed class StrikeTable
             earliestV = Vector.Min(earliestV, key);
         }
         var earliest = earliestV[0];
-        for (var i = 1; i < lanes; i++) earliest = Math.Min(earliest, earliestV[i]);
+        for (var i = 1; i < lanes; i++)
+        {
+            var down = earliestV[i] - earliest;
+            earliest += down & down >> 31;
+        }
         if (earliest == never[0]) return 0f;
 
         var deepest = Vector.ConditionalSelect(Vector.Equals(earliestV, new Vector<int>(earliest)), depthV, Vector<int>.Zero);
         var depth = deepest[0];
-        for (var i = 1; i < lanes; i++) depth = Math.Max(depth, deepest[i]);
+        for (var i = 1; i < lanes; i++)
+        {
+            var up = deepest[i] - depth;
+            depth += up & ~(up >> 31);
+        }
         return Of(BitConverter.Int32BitsToSingle(earliest), BitConverter.Int32BitsToSingle(depth));
     }
 
