@@ -17,6 +17,8 @@ public sealed class MainThreadQueue
     /// <summary>Runs what was queued before this call; completions posted meanwhile wait for the next frame.</summary>
     internal void Drain()
     {
+        // Most frames have nothing queued; the queue's count takes a look at all its segments, emptiness only at one.
+        if (_pending.IsEmpty) return;
         var count = _pending.Count;
         for (var i = 0; i < count && _pending.TryDequeue(out var completion); i++)
         {

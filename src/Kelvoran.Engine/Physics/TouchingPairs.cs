@@ -14,15 +14,25 @@ internal sealed class TouchingPairs
 
     public int Count { get; private set; }
 
+    /// <summary>How many pairs <see cref="_countedPass"/> found touching so far: when all are, none is stale.</summary>
+    private int _touchedInPass;
+    private long _countedPass = -1;
+
     /// <summary>Notes the pair as touching in <paramref name="pass"/>; true when it was touching already.</summary>
     public bool Touch(long key, long pass)
     {
+        if (pass != _countedPass)
+        {
+            _countedPass = pass;
+            _touchedInPass = 0;
+        }
         var mask = _keys.Length - 1;
         var slot = Slot(key, mask);
         for (var found = _keys[slot]; found != 0; found = _keys[slot])
         {
             if (found == key)
             {
+                if (_passes[slot] != pass) _touchedInPass++;
                 _passes[slot] = pass;
                 return true;
             }
@@ -30,6 +40,7 @@ internal sealed class TouchingPairs
         }
         _keys[slot] = key;
         _passes[slot] = pass;
+        _touchedInPass++;
         if (++Count * 2 > _keys.Length) Grow();
         return false;
     }
@@ -37,10 +48,8 @@ internal sealed class TouchingPairs
     /// <summary>Forgets the pairs that <paramref name="pass"/> did not find touching.</summary>
     public void KeepOnly(long pass)
     {
-        if (Count == 0) return;
-        var stale = false;
-        for (var i = 0; i < _keys.Length && !stale; i++) stale = _keys[i] != 0 && _passes[i] != pass;
-        if (!stale) return;
+        // Every pair in the table was touched in the pass: nothing to forget, and no need to look through the table.
+        if (Count == (pass == _countedPass ? _touchedInPass : 0)) return;
         Array.Clear(_spareKeys);
         var count = 0;
         for (var i = 0; i < _keys.Length; i++)
