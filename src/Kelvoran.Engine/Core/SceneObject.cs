@@ -94,6 +94,13 @@ public sealed class SceneObject
         get => _activeKnownAt == World.ActivationChanges ? _activeKnown : WorkOutActiveInHierarchy();
     }
 
+    /// <summary>
+    /// <see cref="ActiveInHierarchy"/> for the frame loop of this object's world, which passes its own count of changes:
+    /// the object's reference to its world is then not read, sparing a loop over many objects a cache line of each.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal bool ActiveInHierarchyAt(long activationChanges) => _activeKnownAt == activationChanges ? _activeKnown : WorkOutActiveInHierarchy();
+
     private bool WorkOutActiveInHierarchy()
     {
         var world = World;

@@ -154,7 +154,7 @@ public sealed class World
         {
             var component = _pendingSetUp[i];
             if (component.IsGone) continue;
-            if (!component.Object.ActiveInHierarchy || component.Object.IsRemoving)
+            if (!component.Object.ActiveInHierarchyAt(_activationChanges) || component.Object.IsRemoving)
             {
                 if (kept != i) _pendingSetUp[kept] = component;
                 kept++;
@@ -171,7 +171,7 @@ public sealed class World
 
     // Left to the tiered compiler like the rest: compiling the hot loops fully optimised at their first call held the
     // first frame of a battle up longer than their ahead-of-time code loses before the background compiler replaces it.
-    private static void RunSteps(List<Component> list, bool late)
+    private void RunSteps(List<Component> list, bool late)
     {
         // Components a step adds wait for the next frame: the span keeps to those there at the start.
         var stepping = CollectionsMarshal.AsSpan(list);
@@ -179,7 +179,7 @@ public sealed class World
         {
             var component = stepping[i];
             if (!component.IsSetUp || !component.Enabled || component.IsGone) continue;
-            if (!component.Object.ActiveInHierarchy) continue;
+            if (!component.Object.ActiveInHierarchyAt(_activationChanges)) continue;
             if (late) component.LateStep();
             else component.Step();
         }
@@ -191,7 +191,7 @@ public sealed class World
         for (var i = 0; i < _animators.Count; i++)
         {
             var animator = _animators[i];
-            if (!animator.IsGone && animator.Enabled && animator.Object.ActiveInHierarchy) animator.Advance(animator.UnscaledTime ? Time.UnscaledDeltaTime : dt);
+            if (!animator.IsGone && animator.Enabled && animator.Object.ActiveInHierarchyAt(_activationChanges)) animator.Advance(animator.UnscaledTime ? Time.UnscaledDeltaTime : dt);
         }
     }
 
