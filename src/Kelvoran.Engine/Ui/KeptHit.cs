@@ -47,30 +47,23 @@ internal sealed class KeptHit
 /// </summary>
 internal struct HitBounds
 {
-    private float _minX, _minY, _maxX, _maxY;
+    // The low edges and the negated high edges, so that one lane-wise comparison tells a point inside: x ≥ low and
+    // y ≥ low, −x ≥ −high and −y ≥ −high. Negating is exact and turns "greater" into "less" for every number.
+    private Vector128<float> _edges;
 
-    public static HitBounds Empty => new() { _minX = float.PositiveInfinity, _minY = float.PositiveInfinity, _maxX = float.NegativeInfinity, _maxY = float.NegativeInfinity };
+    public static HitBounds Empty => new() { _edges = Vector128.Create(float.PositiveInfinity) };
 
-    public static HitBounds Everywhere => new() { _minX = float.NegativeInfinity, _minY = float.NegativeInfinity, _maxX = float.PositiveInfinity, _maxY = float.PositiveInfinity };
+    public static HitBounds Everywhere => new() { _edges = Vector128.Create(float.NegativeInfinity) };
 
     /// <summary>Whether the point may lie in one of the rectangles; a point that is not a number is let through, for the
     /// walk to decide as it always has.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public readonly bool Contains(Vector2 point) => !(point.X < _minX || point.X > _maxX || point.Y < _minY || point.Y > _maxY);
+    public readonly bool Contains(Vector2 point) => !Vector128.LessThanAny(Vector128.Create(point.X, point.Y, -point.X, -point.Y), _edges);
 
-    public void Add(RectF rect)
-    {
-        Widen(rect.X, rect.Y, rect.X + rect.Width, rect.Y + rect.Height);
-    }
+    public void Add(RectF rect) => Widen(Vector128.Create(rect.X, rect.Y, -(rect.X + rect.Width), -(rect.Y + rect.Height)));
 
-    public void Add(HitBounds other) => Widen(other._minX, other._minY, other._maxX, other._maxY);
+    public void Add(HitBounds other) => Widen(other._edges);
 
-    // Comparisons, not MathF.Min/Max: a NaN edge is passed over instead of taking the whole box with it.
-    private void Widen(float minX, float minY, float maxX, float maxY)
-    {
-        if (minX < _minX) _minX = minX;
-        if (minY < _minY) _minY = minY;
-        if (maxX > _maxX) _maxX = maxX;
-        if (maxY > _maxY) _maxY = maxY;
-    }
+    // A comparison per edge, not a lane-wise minimum: a NaN edge is passed over instead of taking the whole box with it.
+    private void Widen(Vector128<float> edges) => _edges = Vector128.ConditionalSelect(Vector128.LessThan(edges, _edges), edges, _edges);
 }
