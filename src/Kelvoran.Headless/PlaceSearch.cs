@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Kelvoran.Headless;
 
@@ -54,42 +55,24 @@ internal static class PlaceSearch
     }
 
     /// <summary>The first of the highest of <paramref name="scores"/> (whole vectors, no NaN), and its value.</summary>
+    // Vector.IndexOf and MaxNative are calls that code compiled ahead of time cannot make, so this is compiled at run
+    // time, optimised at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int Highest(Span<float> scores, out float highest)
     {
-        // Each number as a whole number that orders as the numbers do (−0 just below +0): the highest is then the
-        // machine's plain maximum of those. Either zero found stands for both, as they are equal: the place is the first
-        // equal to it, and its own value is returned.
+        // Without NaNs the machine's own maximum finds the highest value; a zero of either sign equals the other.
         var lanes = Vector<float>.Count;
         ref var first = ref scores[0];
-        var top = Ordered(Vector.LoadUnsafe(ref first));
-        for (var k = lanes; k < scores.Length; k += lanes) top = Vector.Max(top, Ordered(Vector.LoadUnsafe(ref first, (nuint)k)));
-        var key = top[0];
-        for (var lane = 1; lane < lanes; lane++)
-        {
-            // Folded by the difference's sign, with neither a branch nor a call; a long's, as whole numbers of any sign meet.
-            var up = (long)top[lane] - key;
-            key += (int)(up & ~(up >> 63));
-        }
-        var wanted = new Vector<float>(BitConverter.Int32BitsToSingle(key < 0 ? key ^ int.MaxValue : key));
+        var top = Vector.LoadUnsafe(ref first);
+        for (var k = lanes; k < scores.Length; k += lanes) top = Vector.MaxNative(top, Vector.LoadUnsafe(ref first, (nuint)k));
+        // Either zero found stands for both: the place is the first equal to it, and its own value is returned.
+        var value = top[0];
+        for (var lane = 1; lane < lanes; lane++) value = float.MaxNative(value, top[lane]);
         var at = 0;
-        while (!Vector.EqualsAny(Vector.LoadUnsafe(ref first, (nuint)at), wanted)) at += lanes;
-        // The lowest lane holding it, without a branch per lane.
-        var holding = Vector.ConditionalSelect(Vector.Equals(Vector.LoadUnsafe(ref first, (nuint)at), wanted), Vector<int>.Indices, new Vector<int>(lanes));
-        var inVector = holding[0];
-        for (var lane = 1; lane < lanes; lane++)
-        {
-            var down = holding[lane] - inVector;
-            inVector += down & down >> 31;
-        }
+        int inVector;
+        while ((inVector = Vector.IndexOf(Vector.LoadUnsafe(ref first, (nuint)at), value)) < 0) at += lanes;
         at += inVector;
         highest = scores[at];
         return at;
-    }
-
-    /// <summary>The bits, a negative number's turned over but for the sign, so that they order as the numbers do.</summary>
-    private static Vector<int> Ordered(Vector<float> values)
-    {
-        var bits = Vector.AsVectorInt32(values);
-        return bits ^ (Vector.LessThan(bits, Vector<int>.Zero) & new Vector<int>(int.MaxValue));
     }
 }
