@@ -45,6 +45,26 @@ public sealed class LeaderboardServerTests : IDisposable
         run.Frame();
     }
 
+    /// <summary>
+    /// Whether the server's copy of the player's data holds the value: asks it again after each answer, since the
+    /// device's own store takes a save before the upload does.
+    /// </summary>
+    private static Func<bool> ServerHolds(string key, string value)
+    {
+        string? held = null;
+        var asking = false;
+        return () =>
+        {
+            if (held == value) return true;
+            if (asking) return false;
+            asking = true;
+            GameServices.Current.Backend!.GetPlayerData(
+                data => { held = data?.GetValueOrDefault(key); asking = false; },
+                _ => asking = false);
+            return false;
+        };
+    }
+
     private static T Element<T>(GameRun run, string name) where T : class => run.World.FindByName(name)!.GetComponent<T>()!;
 
     [Fact]
@@ -58,7 +78,7 @@ public sealed class LeaderboardServerTests : IDisposable
             Constants.Dollars = 300;
             Constants.TotalCannonPurshesingDollars = 700;
             Constants.SaveAll();
-            old.FramesUntil(() => old.Store.GetInt("Dollars") == 300, "the old device's coins reach the server");
+            old.FramesUntil(ServerHolds("Dollars", "300"), "the old device's coins reach the server");
             Press(old, "CopyAccountIdButton");
             movedId = old.World.Clipboard.GetText();
             Assert.Equal(AccountId.AccountIdString, movedId);
