@@ -83,6 +83,35 @@ public class ComponentHookTests
     }
 
     [Fact]
+    public void Steps_follow_an_ancestor_whose_changes_the_world_does_not_count_and_stop_on_an_object_already_removed()
+    {
+        var world = new World();
+        var built = world.Spawn(new Template("Built", root => root.AddChild("Part")), default);
+        var part = built.FindChild("Part")!;
+        var probe = part.AddComponent<Probe>();
+        world.RunFrames(2);
+        Assert.Equal(2, probe.Steps);
+
+        // An object of another world: switching it off changes no count in this one, so no answer may be kept for it.
+        var elsewhere = new World().CreateObject("Elsewhere");
+        part.Transform.SetParent(elsewhere.Transform);
+        world.RunFrame(WorldSteps.Frame);
+        elsewhere.Active = false;
+        world.RunFrames(2);
+        Assert.Equal(3, probe.Steps);
+        elsewhere.Active = true;
+        world.RunFrame(WorldSteps.Frame);
+        Assert.Equal(4, probe.Steps);
+
+        world.Remove(built);
+        world.RunFrame(WorldSteps.Frame);
+        var late = built.AddComponent<Probe>();
+        world.RunFrames(2);
+        Assert.True(late.IsGone);
+        Assert.Equal(0, late.Steps);
+    }
+
+    [Fact]
     public void Set_up_waits_until_the_object_becomes_active()
     {
         var world = new World();

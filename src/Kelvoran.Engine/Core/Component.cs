@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Kelvoran.Engine;
 
 /// <summary>
@@ -50,13 +52,49 @@ public abstract class Component
     /// <summary>When the component joined the scene, counted with the objects: the world's lists keep this order.</summary>
     internal long Sequence;
 
+    /// <summary>
+    /// The object's removal, kept here as well: the frame loop asks every stepping component each frame, and its own
+    /// field spares it a read of the object. The world sets it when it marks the object gone.
+    /// </summary>
+    private bool _gone;
+
     /// <summary>True once the component's object has been removed.</summary>
-    public bool IsGone => _object is null || _object.IsGone;
+    public bool IsGone => _gone || _object is null;
+
+    internal void NoteGone() => _gone = true;
+
+    /// <summary>Whether the object is active in the hierarchy, as the object last kept it, and the world's count of activation changes then.</summary>
+    private long _activeAt = -1;
+    private bool _active;
+
+    /// <summary>
+    /// Whether the object is active in the hierarchy, for the frame loop of the object's world, which passes its count
+    /// of activation changes: while the object's kept answer holds, a copy of it here spares the loop a read of the object.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal bool ObjectActiveAt(long activationChanges) => _activeAt == activationChanges ? _active : AskObjectActive(activationChanges);
+
+    private bool AskObjectActive(long activationChanges)
+    {
+        var owner = Object;
+        var active = owner.ActiveInHierarchyAt(activationChanges);
+        if (owner.KeepsActiveInHierarchyAt(activationChanges))
+        {
+            _active = active;
+            _activeAt = activationChanges;
+        }
+        return active;
+    }
+
+    /// <summary>The object forgot its kept answer (its chain changed without the world counting it): so does the copy here.</summary>
+    internal void ForgetObjectActive() => _activeAt = -1;
 
     internal void Attach(SceneObject owner)
     {
         _object = owner;
         _transform = owner.Transform;
+        _gone = owner.IsGone;
+        _activeAt = -1;
     }
 
     /// <summary>Something the hit test reads of this component changed: its object's kept hit answers no longer hold.</summary>

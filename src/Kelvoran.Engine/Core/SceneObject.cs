@@ -101,6 +101,9 @@ public sealed class SceneObject
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal bool ActiveInHierarchyAt(long activationChanges) => _activeKnownAt == activationChanges ? _activeKnown : WorkOutActiveInHierarchy();
 
+    /// <summary>Whether the object keeps an answer to <see cref="ActiveInHierarchy"/> that holds at this count of changes.</summary>
+    internal bool KeepsActiveInHierarchyAt(long activationChanges) => _activeKnownAt == activationChanges;
+
     private bool WorkOutActiveInHierarchy()
     {
         var world = World;
@@ -127,6 +130,7 @@ public sealed class SceneObject
     internal void ForgetActiveInHierarchy()
     {
         _activeKnownAt = -1;
+        foreach (var component in CollectionsMarshal.AsSpan(_components)) component.ForgetObjectActive();
         var children = Transform.ChildList;
         for (var i = 0; i < children.Count; i++) children[i].Object.ForgetActiveInHierarchy();
     }

@@ -179,7 +179,7 @@ public sealed class World
         {
             var component = stepping[i];
             if (!component.IsSetUp || !component.Enabled || component.IsGone) continue;
-            if (!component.Object.ActiveInHierarchyAt(_activationChanges)) continue;
+            if (!component.ObjectActiveAt(_activationChanges)) continue;
             if (late) component.LateStep();
             else component.Step();
         }
@@ -191,7 +191,7 @@ public sealed class World
         for (var i = 0; i < _animators.Count; i++)
         {
             var animator = _animators[i];
-            if (!animator.IsGone && animator.Enabled && animator.Object.ActiveInHierarchyAt(_activationChanges)) animator.Advance(animator.UnscaledTime ? Time.UnscaledDeltaTime : dt);
+            if (!animator.IsGone && animator.Enabled && animator.ObjectActiveAt(_activationChanges)) animator.Advance(animator.UnscaledTime ? Time.UnscaledDeltaTime : dt);
         }
     }
 
@@ -307,6 +307,7 @@ public sealed class World
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
+            component.NoteGone();
             _earliestGoneComponent = Math.Min(_earliestGoneComponent, component.Sequence);
             switch (component.Kind)
             {
