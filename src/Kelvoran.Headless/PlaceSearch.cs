@@ -17,32 +17,39 @@ internal interface IPlacePenalty
 /// </summary>
 internal static class PlaceSearch
 {
-    /// <param name="scores">The places' scores before penalties, in their first <paramref name="places"/> entries.</param>
-    /// <param name="unweighed">Room for the search's own copy of the scores.</param>
+    /// <summary>
+    /// A vector of scores, the first at place <paramref name="first"/>, as the searches take them: a NaN, and a lane past
+    /// the last of the <paramref name="places"/>, hold −∞, which never wins.
+    /// </summary>
+    public static Vector<float> Searchable(Vector<float> scores, int first, int places)
+    {
+        var listed = Vector.LessThan(Vector<int>.Indices, Vector.Create(places - first));
+        return Vector.ConditionalSelect(listed & Vector.Equals(scores, scores), scores, Vector.Create(float.NegativeInfinity));
+    }
+
+    /// <summary>The first of the places with the highest score, or −1 when none scores above the lowest number.</summary>
+    /// <param name="scores">Searchable scores (see <see cref="Searchable"/>) of the places, in whole vectors.</param>
+    public static int FirstHighest(float[] scores, int places)
+    {
+        if (places == 0) return -1;
+        var best = Highest(scores, Padded(places), out var score);
+        return score > float.MinValue ? best : -1;
+    }
+
+    /// <param name="scores">Searchable scores (see <see cref="Searchable"/>) of the places, in whole vectors; the search uses them up.</param>
     /// <returns>The place, or −1 when none wins.</returns>
-    /// <remarks>Both lists hold at least <paramref name="places"/> rounded up to whole vectors.</remarks>
-    public static int BestAfterPenalty<TPenalty>(float[] scores, float[] unweighed, int places, TPenalty penalty)
+    public static int BestAfterPenalty<TPenalty>(float[] scores, int places, TPenalty penalty)
         where TPenalty : struct, IPlacePenalty
     {
         if (places == 0) return -1;
-        // The scores still to weigh; a weighed place, a NaN and the lanes past the last place hold −∞, which never wins.
-        var lanes = Vector<float>.Count;
-        var padded = (places + lanes - 1) / lanes * lanes;
-        var from = scores.AsSpan(0, padded);
-        var left = unweighed.AsSpan(0, padded);
-        var lowest = new Vector<float>(float.NegativeInfinity);
-        for (var k = 0; k < padded; k += lanes)
-        {
-            var score = Vector.LoadUnsafe(ref from[0], (nuint)k);
-            Vector.ConditionalSelect(Vector.Equals(score, score), score, lowest).StoreUnsafe(ref left[0], (nuint)k);
-        }
-        left[places..].Fill(float.NegativeInfinity);
-
+        // A weighed place is set to −∞ too.
+        var left = scores;
+        var length = Padded(places);
         var bestScore = float.MinValue;
         var best = -1;
         while (true)
         {
-            var next = Highest(left, out var bound);
+            var next = Highest(left, length, out var bound);
             if (!(bound > bestScore || (bound == bestScore && next < best))) return best;
             left[next] = float.NegativeInfinity;
             var score = bound - penalty.Of(next);
@@ -54,17 +61,19 @@ internal static class PlaceSearch
         }
     }
 
-    /// <summary>The first of the highest of <paramref name="scores"/> (whole vectors, no NaN), and its value.</summary>
+    private static int Padded(int places) => (places + Vector<float>.Count - 1) / Vector<float>.Count * Vector<float>.Count;
+
+    /// <summary>The first of the highest of the first <paramref name="length"/> <paramref name="scores"/> (whole vectors, no NaN), and its value.</summary>
     // Vector.IndexOf and MaxNative are calls that code compiled ahead of time cannot make, so this is compiled at run
     // time, optimised at once.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static int Highest(Span<float> scores, out float highest)
+    private static int Highest(float[] scores, int length, out float highest)
     {
         // Without NaNs the machine's own maximum finds the highest value; a zero of either sign equals the other.
         var lanes = Vector<float>.Count;
         ref var first = ref scores[0];
         var top = Vector.LoadUnsafe(ref first);
-        for (var k = lanes; k < scores.Length; k += lanes) top = Vector.MaxNative(top, Vector.LoadUnsafe(ref first, (nuint)k));
+        for (var k = lanes; k < length; k += lanes) top = Vector.MaxNative(top, Vector.LoadUnsafe(ref first, (nuint)k));
         // Either zero found stands for both: the place is the first equal to it, and its own value is returned.
         var value = top[0];
         for (var lane = 1; lane < lanes; lane++) value = float.MaxNative(value, top[lane]);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Kelvoran.Engine;
 using Kelvoran.Game;
 
@@ -48,6 +49,9 @@ internal sealed class StandingPlace(BattleView battle)
     private readonly OrbSighting[] _sightings = new OrbSighting[MaxOrbs];
     private readonly float[] _orbX = new float[OrbRoom];
     private readonly float[] _orbRadius = new float[OrbRoom];
+
+    /// <summary>How far from an orb's middle the shots still hit it.</summary>
+    private readonly float[] _orbReach = new float[OrbRoom];
     private readonly float[] _orbWeight = new float[OrbRoom];
 
     /// <summary>Frames of fire from under an orb until it dies or splits, counting the shots' climb.</summary>
@@ -67,16 +71,14 @@ internal sealed class StandingPlace(BattleView battle)
     /// <summary>Whether every orb's weight, place and radius are finite numbers: then no draw is NaN.</summary>
     private bool _allFinite;
 
-    // The places considered this frame, left to right, and how much the orbs draw the cannon to each.
+    // The places considered this frame, left to right, and how much the orbs draw the cannon to each when some orb's
+    // numbers are not finite (otherwise the draw is worked out as the places are scored).
     // The lists are whole vectors long (see ResizePlaces); the places past the last are left over and never read.
     private float[] _places = new float[64];
     private float[] _placeAttraction = new float[64];
 
-    /// <summary>Each place's score before the strike penalty.</summary>
+    /// <summary>Each place's score before the strike penalty, as the search takes it (see <see cref="PlaceSearch.Searchable"/>).</summary>
     private float[] _placeScore = new float[64];
-
-    /// <summary>Room for the search of the place with the best score after strikes.</summary>
-    private float[] _placeUnweighed = new float[64];
     private float _listedLeft = float.NaN, _listedRight = float.NaN;
     private int _listed;
 
@@ -88,53 +90,61 @@ internal sealed class StandingPlace(BattleView battle)
     {
         Survey(cannonX);
 
-        var left = battle.LeftBorder + BorderRoom;
-        var places = ListPlaces(left, battle.RightBorder - BorderRoom);
-        if (_allFinite) SpreadAttraction(left, places);
-        else
+        var places = ListPlaces(battle.LeftBorder + BorderRoom, battle.RightBorder - BorderRoom);
+        if (!_allFinite)
         {
             for (var k = 0; k < places; k++) _placeAttraction[k] = Attraction(_places[k]);
         }
         ScorePlaces(cannonX, places);
-        if (battle.ShieldOn) return Best(cannonX, places);
-        var best = PlaceSearch.BestAfterPenalty(_placeScore, _placeUnweighed, places, new Strikes(this, cannonX, speed));
+        // With no strikes every penalty is 0: the best place is then the first of the highest scores.
+        var best = battle.ShieldOn || _strikes.Count == 0
+            ? PlaceSearch.FirstHighest(_placeScore, places)
+            : PlaceSearch.BestAfterPenalty(_placeScore, places, new Strikes(this, cannonX, speed));
         return best < 0 ? cannonX : _places[best];
     }
 
-    /// <summary>The first of the places with the highest score; the cannon's own place when none scores above the lowest number.</summary>
-    private float Best(float cannonX, int places)
-    {
-        var best = cannonX;
-        var bestScore = float.MinValue;
-        for (var k = 0; k < places; k++)
-        {
-            if (_placeScore[k] > bestScore)
-            {
-                bestScore = _placeScore[k];
-                best = _places[k];
-            }
-        }
-        return best;
-    }
-
-    /// <summary>Each place's score before strikes: the orbs' draw, a pickup's pull, and a little for being near.</summary>
+    /// <summary>
+    /// Each place's score before strikes: the orbs' draw, a pickup's pull, and a little for being near. The draw is the
+    /// largest of every orb's (see <see cref="Draw"/>, the same arithmetic lane by lane) and of 0; with no NaN about it is
+    /// the same in any order. Every orb is weighed at every place, which costs less than finding the places near it.
+    /// </summary>
     private void ScorePlaces(float cannonX, int places)
     {
         var lanes = Vector<float>.Count;
-        var cannon = new Vector<float>(cannonX);
-        var nearness = new Vector<float>(0.01f);
-        var pickupReach = new Vector<float>(PickupReach);
-        var pull = new Vector<float>(PickupPull);
+        var cannon = Vector.Create(cannonX);
+        var nearness = Vector.Create(0.01f);
+        var pickupReach = Vector.Create(PickupReach);
+        var pull = Vector.Create(PickupPull);
+        var fade = Vector.Create(1.5f);
+        var faded = Vector.Create(0.4f);
+        var orbs = _allFinite ? _orbs : 0;
+        ref var orbX = ref _orbX[0];
+        ref var orbReach = ref _orbReach[0];
+        ref var orbWeight = ref _orbWeight[0];
         for (var k = 0; k < places; k += lanes)
         {
             var x = Vector.LoadUnsafe(ref _places[0], (nuint)k);
+            Vector<float> attraction;
+            if (_allFinite)
+            {
+                attraction = Vector<float>.Zero;
+                for (var i = 0; i < orbs; i++)
+                {
+                    var reach = Vector.Create(Unsafe.Add(ref orbReach, i));
+                    var off = Vector.Abs(x - Vector.Create(Unsafe.Add(ref orbX, i)));
+                    var outside = Vector.Max(Vector<float>.Zero, Vector<float>.One - (off - reach) / fade) * faded;
+                    var cover = Vector.ConditionalSelect(Vector.LessThanOrEqual(off, reach), Vector<float>.One, outside);
+                    attraction = Vector.Max(attraction, Vector.Create(Unsafe.Add(ref orbWeight, i)) * cover);
+                }
+            }
+            else attraction = Vector.LoadUnsafe(ref _placeAttraction[0], (nuint)k);
             var pickup = Vector<float>.Zero;
             for (var i = 0; i < _pickupCount; i++)
             {
-                pickup = Vector.ConditionalSelect(Vector.LessThan(Vector.Abs(x - new Vector<float>(_pickupX[i])), pickupReach), pull, pickup);
+                pickup = Vector.ConditionalSelect(Vector.LessThan(Vector.Abs(x - Vector.Create(_pickupX[i])), pickupReach), pull, pickup);
             }
-            var score = Vector.LoadUnsafe(ref _placeAttraction[0], (nuint)k) + pickup - nearness * Vector.Abs(x - cannon);
-            score.StoreUnsafe(ref _placeScore[0], (nuint)k);
+            var score = attraction + pickup - nearness * Vector.Abs(x - cannon);
+            PlaceSearch.Searchable(score, k, places).StoreUnsafe(ref _placeScore[0], (nuint)k);
         }
     }
 
@@ -162,43 +172,6 @@ internal sealed class StandingPlace(BattleView battle)
         Array.Resize(ref _places, padded);
         Array.Resize(ref _placeAttraction, padded);
         Array.Resize(ref _placeScore, padded);
-        Array.Resize(ref _placeUnweighed, padded);
-    }
-
-    /// <summary>
-    /// Each place's attraction, orb by orb over the places near it, a vector of places at a time with the same
-    /// arithmetic as <see cref="Draw"/>. With no NaN about, the largest draw is the same in any order, and an orb draws
-    /// exactly nothing two units beyond its reach (its draw fades out 1.5 units beyond), so the places of a vector
-    /// farther than that keep what they have.
-    /// </summary>
-    private void SpreadAttraction(float left, int places)
-    {
-        var lanes = Vector<float>.Count;
-        Array.Clear(_placeAttraction);
-        ref var xs = ref _places[0];
-        ref var attraction = ref _placeAttraction[0];
-        var fade = new Vector<float>(1.5f);
-        var faded = new Vector<float>(0.4f);
-        for (var i = 0; i < _orbs; i++)
-        {
-            var orbX = _orbX[i];
-            var reach = CoverShare * _orbRadius[i];
-            var low = orbX - (reach + 2f);
-            var high = orbX + (reach + 2f);
-            // A step of room either side for the places' rounding.
-            var from = (int)Math.Clamp(MathF.Floor((low - left) / CandidateStep) - 1f, 0f, places) / lanes * lanes;
-            var to = (int)Math.Clamp(MathF.Ceiling((high - left) / CandidateStep) + 1f, 0f, places);
-            var centre = new Vector<float>(orbX);
-            var reachV = new Vector<float>(reach);
-            var weight = new Vector<float>(_orbWeight[i]);
-            for (var k = from; k < to; k += lanes)
-            {
-                var off = Vector.Abs(Vector.LoadUnsafe(ref xs, (nuint)k) - centre);
-                var outside = Vector.Max(Vector<float>.Zero, Vector<float>.One - (off - reachV) / fade) * faded;
-                var cover = Vector.ConditionalSelect(Vector.LessThanOrEqual(off, reachV), Vector<float>.One, outside);
-                Vector.Max(Vector.LoadUnsafe(ref attraction, (nuint)k), weight * cover).StoreUnsafe(ref attraction, (nuint)k);
-            }
-        }
     }
 
     /// <summary>Orbs alive at the last choice.</summary>
@@ -236,7 +209,7 @@ internal sealed class StandingPlace(BattleView battle)
             if (landingsCount && landing < Foresight)
             {
                 _strikes.AddLanding(Drift(orb, orb.Position.X, orb.Velocity.X * m * landing), landing - LandingSlack, landing + LandingSlack,
-                    _orbX[k], CoverShare * _orbRadius[k], _orbBreakFrames[k]);
+                    _orbX[k], _orbReach[k], _orbBreakFrames[k]);
             }
             if (orb.Black && _orbStill[k] == 0 && beamsCount) AddBeam(orb, orb.Position, landing, m);
         }
@@ -258,31 +231,33 @@ internal sealed class StandingPlace(BattleView battle)
         var lanes = Vector<float>.Count;
         var zero = Vector<float>.Zero;
         var one = Vector<float>.One;
-        var speed = new Vector<float>(m);
-        var halfSpeedSquared = new Vector<float>(0.5f * m * m);
-        var cannon = new Vector<float>(cannonX);
-        var damage = new Vector<float>(damagePerFrame);
+        var speed = Vector.Create(m);
+        var halfSpeedSquared = Vector.Create(0.5f * m * m);
+        var cannon = Vector.Create(cannonX);
+        var damage = Vector.Create(damagePerFrame);
         for (var k = 0; k < _orbs; k += lanes)
         {
             var x = Vector.LoadUnsafe(ref _orbX[0], (nuint)k);
             var y = Vector.LoadUnsafe(ref _orbY[0], (nuint)k);
-            var height = y - Vector.LoadUnsafe(ref _orbRadius[0], (nuint)k);
+            var radius = Vector.LoadUnsafe(ref _orbRadius[0], (nuint)k);
+            var height = y - radius;
             var a = halfSpeedSquared * Vector.LoadUnsafe(ref _orbGravity[0], (nuint)k);
             var b = a - speed * Vector.LoadUnsafe(ref _orbRise[0], (nuint)k);
             // √(…) − b is −b + √(…) to the bit: a subtraction is the addition of the negated number.
-            var fall = (Vector.SquareRoot(b * b + new Vector<float>(4f) * a * height) - b) / (new Vector<float>(2f) * a);
+            var fall = (Vector.SquareRoot(b * b + Vector.Create(4f) * a * height) - b) / (Vector.Create(2f) * a);
             var landing = Vector.ConditionalSelect(Vector.LessThanOrEqual(height, zero), zero, fall);
-            landing = Vector.ConditionalSelect(Vector.LoadUnsafe(ref _orbStill[0], (nuint)k), new Vector<float>(float.MaxValue), landing);
+            landing = Vector.ConditionalSelect(Vector.LoadUnsafe(ref _orbStill[0], (nuint)k), Vector.Create(float.MaxValue), landing);
 
             var toBreak = Vector.LoadUnsafe(ref _orbToBreak[0], (nuint)k);
-            var breakFrames = Vector.Max(zero, toBreak) / damage + Vector.Max(zero, y - new Vector<float>(ShotStartHeight)) / new Vector<float>(ShotClimb);
-            var urgency = one / (one + Vector.Min(landing, new Vector<float>(600f)) / new Vector<float>(45f));
-            var feasible = Vector.ConditionalSelect(Vector.LessThan(breakFrames, landing), one, new Vector<float>(0.6f));
-            var weight = urgency * feasible / (one + new Vector<float>(0.05f) * Vector.Abs(x - cannon));
+            var breakFrames = Vector.Max(zero, toBreak) / damage + Vector.Max(zero, y - Vector.Create(ShotStartHeight)) / Vector.Create(ShotClimb);
+            var urgency = one / (one + Vector.Min(landing, Vector.Create(600f)) / Vector.Create(45f));
+            var feasible = Vector.ConditionalSelect(Vector.LessThan(breakFrames, landing), one, Vector.Create(0.6f));
+            var weight = urgency * feasible / (one + Vector.Create(0.05f) * Vector.Abs(x - cannon));
 
             landing.StoreUnsafe(ref _orbLanding[0], (nuint)k);
             breakFrames.StoreUnsafe(ref _orbBreakFrames[0], (nuint)k);
             weight.StoreUnsafe(ref _orbWeight[0], (nuint)k);
+            (Vector.Create(CoverShare) * radius).StoreUnsafe(ref _orbReach[0], (nuint)k);
         }
     }
 
@@ -336,7 +311,7 @@ internal sealed class StandingPlace(BattleView battle)
     private float Attraction(float x)
     {
         var best = 0f;
-        for (var i = 0; i < _orbs; i++) best = MathF.Max(best, Draw(_orbWeight[i], _orbX[i], CoverShare * _orbRadius[i], x));
+        for (var i = 0; i < _orbs; i++) best = MathF.Max(best, Draw(_orbWeight[i], _orbX[i], _orbReach[i], x));
         return best;
     }
 

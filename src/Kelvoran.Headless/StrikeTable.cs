@@ -124,13 +124,13 @@ internal sealed class StrikeTable
     private float Weighed(float from, float target, float speed)
     {
         var lanes = Vector<float>.Count;
-        var fromV = new Vector<float>(from);
-        var targetV = new Vector<float>(target);
-        var speedV = new Vector<float>(speed);
+        var fromV = Vector.Create(from);
+        var targetV = Vector.Create(target);
+        var speedV = Vector.Create(speed);
         var drive = targetV - fromV;
-        var arrival = new Vector<float>(MathF.Abs(target - from) / speed);
-        var reach = new Vector<float>(Reach);
-        var never = new Vector<int>(BitConverter.SingleToInt32Bits(float.PositiveInfinity));
+        var arrival = Vector.Create(MathF.Abs(target - from) / speed);
+        var reach = Vector.Create(Reach);
+        var never = Vector.Create(BitConverter.SingleToInt32Bits(float.PositiveInfinity));
         var lane = Vector<int>.Indices;
 
         var earliestV = never;
@@ -150,25 +150,25 @@ internal sealed class StrikeTable
             var clearance = Vector.ConditionalSelect(Vector.LessThan(x, low), low - x,
                 Vector.ConditionalSelect(Vector.GreaterThan(x, high), x - high, Vector<float>.Zero));
             var here = Vector.AsVectorInt32(Vector<float>.One - clearance / reach);
-            var counted = Vector.LessThan(lane, new Vector<int>(_count - k)) & ~defused & ~Vector.GreaterThanOrEqual(clearance, reach);
+            var counted = Vector.LessThan(lane, Vector.Create(_count - k)) & ~defused & ~Vector.GreaterThanOrEqual(clearance, reach);
             var key = Vector.ConditionalSelect(counted, Vector.AsVectorInt32(start), never);
             depthV = Vector.ConditionalSelect(Vector.LessThan(key, earliestV), here,
                 Vector.ConditionalSelect(Vector.Equals(key, earliestV), Vector.Max(depthV, here), depthV));
             earliestV = Vector.Min(earliestV, key);
         }
-        var earliest = earliestV[0];
+        var earliest = earliestV.GetElement(0);
         for (var i = 1; i < lanes; i++)
         {
-            var down = earliestV[i] - earliest;
+            var down = earliestV.GetElement(i) - earliest;
             earliest += down & down >> 31;
         }
-        if (earliest == never[0]) return 0f;
+        if (earliest == never.GetElement(0)) return 0f;
 
-        var deepest = Vector.ConditionalSelect(Vector.Equals(earliestV, new Vector<int>(earliest)), depthV, Vector<int>.Zero);
-        var depth = deepest[0];
+        var deepest = Vector.ConditionalSelect(Vector.Equals(earliestV, Vector.Create(earliest)), depthV, Vector<int>.Zero);
+        var depth = deepest.GetElement(0);
         for (var i = 1; i < lanes; i++)
         {
-            var up = deepest[i] - depth;
+            var up = deepest.GetElement(i) - depth;
             depth += up & ~(up >> 31);
         }
         return Of(BitConverter.Int32BitsToSingle(earliest), BitConverter.Int32BitsToSingle(depth));

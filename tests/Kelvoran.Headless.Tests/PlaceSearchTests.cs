@@ -28,6 +28,17 @@ public class PlaceSearchTests
 
     private static float[] Padded(int places) => new float[(places + Vector<float>.Count - 1) / Vector<float>.Count * Vector<float>.Count + Vector<float>.Count];
 
+    /// <summary>The scores as the searches take them, a vector at a time.</summary>
+    private static float[] Searchable(float[] scores, int places)
+    {
+        var searchable = Padded(places);
+        for (var k = 0; k < places; k += Vector<float>.Count)
+        {
+            PlaceSearch.Searchable(Vector.LoadUnsafe(ref scores[0], (nuint)k), k, places).StoreUnsafe(ref searchable[0], (nuint)k);
+        }
+        return searchable;
+    }
+
     [Fact]
     public void It_finds_what_a_scan_of_every_place_finds_on_random_fields_with_ties_zeros_and_nans()
     {
@@ -48,9 +59,11 @@ public class PlaceSearchTests
                 penalties[k] = penaltyValues[random.Next(penaltyValues.Length)];
             }
 
-            var found = PlaceSearch.BestAfterPenalty(scores, Padded(places), places, new Listed(penalties));
+            var found = PlaceSearch.BestAfterPenalty(Searchable(scores, places), places, new Listed(penalties));
+            var highest = PlaceSearch.FirstHighest(Searchable(scores, places), places);
 
             Assert.Equal(EveryPlace(scores, penalties, places), found);
+            Assert.Equal(EveryPlace(scores, new float[places], places), highest);
         }
     }
 
@@ -65,6 +78,6 @@ public class PlaceSearchTests
         var listed = Padded(scores.Length);
         scores.CopyTo(listed, 0);
 
-        Assert.Equal(expected, PlaceSearch.BestAfterPenalty(listed, Padded(scores.Length), scores.Length, new Listed(penalties)));
+        Assert.Equal(expected, PlaceSearch.BestAfterPenalty(Searchable(listed, scores.Length), scores.Length, new Listed(penalties)));
     }
 }
