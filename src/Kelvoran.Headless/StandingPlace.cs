@@ -82,9 +82,9 @@ internal sealed class StandingPlace(BattleView battle)
     private float _listedLeft = float.NaN, _listedRight = float.NaN;
     private int _listed;
 
-    // The steps that work a vector at a time are compiled fully optimised at their first call: the ahead-of-time
-    // compile leaves out code whose vector width is the machine's, and the first tier's vector code is many times
-    // slower. The others start as ahead-of-time code, which costs the battle no compiling.
+    // The vector steps keep to what this assembly's ahead-of-time image compiles in place (vectors made with
+    // Vector.Create, lanes read with GetElement): the framework's own vector constructor and indexer lie outside the
+    // image, and would be compiled at the first plan and called until their callers are compiled again.
     /// <summary>The place to drive to from <paramref name="cannonX"/>, for a cannon of top speed <paramref name="speed"/> per frame.</summary>
     public float Choose(float cannonX, float speed)
     {
