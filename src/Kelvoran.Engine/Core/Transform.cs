@@ -9,16 +9,19 @@ namespace Kelvoran.Engine;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> _children = new();
+    /// <summary>Most objects never get a child: they share this empty list, which nothing adds to, until their first.</summary>
+    private static readonly List<Transform> NoChildren = new(0);
+
+    private List<Transform>? _children;
 
     internal Transform(SceneObject owner) => Object = owner;
 
     public SceneObject Object { get; }
     public Transform? Parent { get; private set; }
-    public IReadOnlyList<Transform> Children => _children;
+    public IReadOnlyList<Transform> Children => ChildList;
 
     /// <summary>The children as the list itself, for the engine's hot loops: no interface call per entry.</summary>
-    internal List<Transform> ChildList => _children;
+    internal List<Transform> ChildList => _children ?? NoChildren;
 
     public Vector3 LocalPosition;
     public float LocalRotation;
@@ -144,9 +147,9 @@ public sealed class Transform
         var world = Position;
         var rotation = Rotation;
         Parent?.ForgetHit();
-        Parent?._children.Remove(this);
+        Parent?._children!.Remove(this);
         Parent = parent;
-        parent?._children.Add(this);
+        if (parent is not null) (parent._children ??= new List<Transform>()).Add(this);
         parent?.ForgetHit();
         if (Object.IsRegistered) Object.World.NoteActivationChange();
         if (keepWorldPosition)
@@ -159,7 +162,7 @@ public sealed class Transform
     internal void DetachFromParent()
     {
         Parent?.ForgetHit();
-        Parent?._children.Remove(this);
+        Parent?._children!.Remove(this);
         Parent = null;
         Object.ForgetActiveInHierarchy();
     }
