@@ -68,7 +68,7 @@ internal sealed class InterfaceRenderer
         var own = target.GetComponent<Canvas>();
         if (own is not null && own != canvas) return;
         var components = target.Components;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < components.Length; i++)
         {
             if (components[i] is Image { Enabled: true, Sprite: { } sprite } image && image.Color.A > 0 && Place(image, sprite, out var rect, out var onScreen))
             {
@@ -124,11 +124,11 @@ internal sealed class InterfaceRenderer
         if (own is not null && own != canvas) return;
         var components = target.Components;
         var pressedBefore = _pressedImages.Count;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < components.Length; i++)
         {
             if (components[i] is Button { IsPressed: true, TargetImage: { } pressed }) _pressedImages.Add(pressed);
         }
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < components.Length; i++)
         {
             switch (components[i])
             {

@@ -87,4 +87,42 @@ public class SceneObjectTests
         Assert.Same(label, probe.Object);
         Assert.Same(world, probe.World);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(7)]
+    public void Every_component_of_a_spawned_object_is_kept_created_stepped_and_removed_in_the_order_added(int count)
+    {
+        var world = new World();
+        var log = new HookLog();
+        var template = new Template("Many", root =>
+        {
+            for (var i = 0; i < count; i++) root.AddComponent(new Probe { Log = log, Label = "p" + i });
+        });
+        var spawned = world.Spawn(template, default);
+        var labels = Enumerable.Range(0, count).Select(i => "p" + i).ToArray();
+
+        Assert.Equal(labels, ToLabels(spawned.Components));
+        Assert.Equal(labels.Select(l => l + ":Created"), log.Lines);
+        world.RunFrame(WorldSteps.Frame);
+        log.Lines.Clear();
+        world.RunFrame(WorldSteps.Frame);
+        Assert.Equal(labels.Select(l => l + ":Step"), log.Lines);
+
+        var all = new List<Probe>();
+        spawned.GetComponentsInChildren(all);
+        Assert.Equal(labels, all.Select(p => p.Label));
+        world.Remove(spawned);
+        world.RunFrame(WorldSteps.Frame);
+        Assert.All(all, probe => Assert.True(probe.IsGone));
+    }
+
+    private static string[] ToLabels(ReadOnlySpan<Component> components)
+    {
+        var labels = new string[components.Length];
+        for (var i = 0; i < components.Length; i++) labels[i] = ((Probe)components[i]).Label;
+        return labels;
+    }
 }

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Kelvoran.Engine.Ui;
 
 namespace Kelvoran.Engine;
@@ -7,7 +6,12 @@ namespace Kelvoran.Engine;
 /// <summary>An object of the current scene: a name, a tag, an active flag, a transform and components.</summary>
 public sealed class SceneObject
 {
-    private readonly List<Component> _components = new(4);
+    /// <summary>Most objects have two or three components: the first array holds three, and it doubles when full.</summary>
+    private const int FirstCapacity = 3;
+
+    /// <summary>The components in the order they were added, the first <see cref="ComponentCount"/> of the array.</summary>
+    private Component[] _components = [];
+    private int _componentCount;
 
     internal SceneObject(World world, string name)
     {
@@ -64,19 +68,18 @@ public sealed class SceneObject
     /// <summary>The tag index's list that holds this object, once it is in the scene.</summary>
     internal TagIndex.Tagged? TagEntry;
 
+    /// <summary>The object's first interface rectangle, if any (see <see cref="KeptHit.FirstRect"/>).</summary>
+    internal UiRect? FirstRect => Transform.Hit?.FirstRect;
+
+    public ReadOnlySpan<Component> Components => new(_components, 0, _componentCount);
+
     /// <summary>
-    /// The object's first interface rectangle, first mask and first graphic, and how many graphics it has, kept as
-    /// components are added (they are never taken off): the hit test looks at every interface object each frame.
+    /// How many components the object has now. Loops that call into its components read it again at every turn, and
+    /// each component through <see cref="ComponentAt"/>: a component may add another, which they then reach too.
     /// </summary>
-    internal UiRect? FirstRect;
-    internal Mask? FirstMask;
-    internal Graphic? FirstGraphic;
-    internal int Graphics;
+    internal int ComponentCount => _componentCount;
 
-    public IReadOnlyList<Component> Components => _components;
-
-    /// <summary>The components as the list itself, for the engine's hot loops: no interface call per entry.</summary>
-    internal List<Component> ComponentList => _components;
+    internal Component ComponentAt(int index) => _components[index];
 
     /// <summary>
     /// <see cref="ActiveInHierarchy"/> as last worked out, and the world's count of activation and parent changes of
@@ -130,7 +133,7 @@ public sealed class SceneObject
     internal void ForgetActiveInHierarchy()
     {
         _activeKnownAt = -1;
-        foreach (var component in CollectionsMarshal.AsSpan(_components)) component.ForgetObjectActive();
+        foreach (var component in Components) component.ForgetObjectActive();
         var children = Transform.ChildList;
         for (var i = 0; i < children.Count; i++) children[i].Object.ForgetActiveInHierarchy();
     }
@@ -140,20 +143,23 @@ public sealed class SceneObject
     public T AddComponent<T>(T component) where T : Component
     {
         component.Attach(this);
-        Appending.Append(_components, component);
+        if (_componentCount == _components.Length) Array.Resize(ref _components, Math.Max(FirstCapacity, 2 * _componentCount));
+        // Stored through a span, which checks the array's type once: an array store of a subclass looks the cast up.
+        new Span<Component>(_components)[_componentCount++] = component;
         switch (component.Kind)
         {
             case ComponentKind.UiRect:
-                FirstRect ??= Unsafe.As<UiRect>(component);
+                InterfaceParts().FirstRect ??= Unsafe.As<UiRect>(component);
                 Transform.ForgetHit();
                 break;
             case ComponentKind.Mask:
-                FirstMask ??= Unsafe.As<Mask>(component);
+                InterfaceParts().FirstMask ??= Unsafe.As<Mask>(component);
                 Transform.ForgetHit();
                 break;
             case ComponentKind.Graphic:
-                FirstGraphic ??= Unsafe.As<Graphic>(component);
-                Graphics++;
+                var parts = InterfaceParts();
+                parts.FirstGraphic ??= Unsafe.As<Graphic>(component);
+                parts.Graphics++;
                 Transform.ForgetHit();
                 break;
         }
@@ -161,9 +167,12 @@ public sealed class SceneObject
         return component;
     }
 
+    // A fresh one is not known yet, so the forgetting that follows stops at it, as it stopped where there was none.
+    private KeptHit InterfaceParts() => Transform.Hit ??= new KeptHit();
+
     public T? GetComponent<T>() where T : class
     {
-        foreach (var component in CollectionsMarshal.AsSpan(_components))
+        foreach (var component in Components)
         {
             if (component is T match) return match;
         }
@@ -187,7 +196,7 @@ public sealed class SceneObject
     /// <summary>Adds every component of type T on this object and its descendants to <paramref name="into"/>, this object's first, then each child's in turn.</summary>
     public void GetComponentsInChildren<T>(List<T> into) where T : class
     {
-        for (var i = 0; i < _components.Count; i++)
+        for (var i = 0; i < _componentCount; i++)
         {
             if (_components[i] is T match) into.Add(match);
         }

@@ -242,16 +242,14 @@ public sealed class World
         created.Sequence = _nextSequence++;
         _objects.Add(created);
         ByTag.Add(created);
-        var components = created.ComponentList;
-        for (var i = 0; i < components.Count; i++) RegisterComponent(components[i], callCreated: false);
+        foreach (var component in created.Components) RegisterComponent(component, callCreated: false);
         var children = created.Transform.ChildList;
         for (var i = 0; i < children.Count; i++) RegisterTree(children[i].Object);
     }
 
     private static void CallCreated(SceneObject root)
     {
-        var components = root.ComponentList;
-        for (var i = 0; i < components.Count; i++) components[i].Created();
+        for (var i = 0; i < root.ComponentCount; i++) root.ComponentAt(i).Created();
         var children = root.Transform.ChildList;
         for (var i = 0; i < children.Count; i++) CallCreated(children[i].Object);
     }
@@ -302,11 +300,10 @@ public sealed class World
         target.IsGone = true;
         _earliestGoneObject = Math.Min(_earliestGoneObject, target.Sequence);
         ByTag.NoteGone(target);
-        var components = target.ComponentList;
-        _goneComponents += components.Count;
-        for (var i = 0; i < components.Count; i++)
+        var components = target.Components;
+        _goneComponents += components.Length;
+        foreach (var component in components)
         {
-            var component = components[i];
             component.NoteGone();
             _earliestGoneComponent = Math.Min(_earliestGoneComponent, component.Sequence);
             switch (component.Kind)

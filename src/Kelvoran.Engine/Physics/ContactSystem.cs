@@ -442,8 +442,8 @@ public sealed class ContactSystem
     private static void Report(Trigger own, Trigger other)
     {
         if (own.IsGone) return;
-        var components = own.Object.ComponentList;
-        for (var i = 0; i < components.Count; i++) components[i].ContactBegins(other);
+        var owner = own.Object;
+        for (var i = 0; i < owner.ComponentCount; i++) owner.ComponentAt(i).ContactBegins(other);
     }
 
     public static bool Overlap(Trigger a, Trigger b) => (a, b) switch

@@ -74,7 +74,7 @@ public sealed class InterfaceSystem
     /// rather than by a type test of each component.</summary>
     private static Button? ButtonOf(SceneObject target)
     {
-        foreach (var component in CollectionsMarshal.AsSpan(target.ComponentList))
+        foreach (var component in target.Components)
         {
             if (component.Kind == ComponentKind.Button) return Unsafe.As<Button>(component);
         }
@@ -103,10 +103,10 @@ public sealed class InterfaceSystem
         var target = node.Object;
         // A graphic or mask of an object without a rectangle gives it one when first touched (the walk adds it): until
         // then the walk looks inside for every point.
-        if (target.FirstRect is null && (target.Graphics > 0 || target.FirstMask is not null)) bounds = HitBounds.Everywhere;
+        if (hit.FirstRect is null && (hit.Graphics > 0 || hit.FirstMask is not null)) bounds = HitBounds.Everywhere;
         else if (target.Active && !target.IsGone)
         {
-            var rect = target.FirstRect;
+            var rect = hit.FirstRect;
             if (rect is not null) own = rect.RectIn(parentRect, node.LocalScale);
             var childrenRect = rect is null ? UiRect.WholeCanvas : own;
             var children = CollectionsMarshal.AsSpan(node.ChildList);
@@ -122,10 +122,10 @@ public sealed class InterfaceSystem
                     bounds.Add(kept[i]);
                 }
             }
-            if (target.Graphics == 1) AddCatching(ref bounds, target.FirstGraphic!, node, parentRect, rect, own);
-            else if (target.Graphics > 1)
+            if (hit.Graphics == 1) AddCatching(ref bounds, hit.FirstGraphic!, node, parentRect, rect, own);
+            else if (hit.Graphics > 1)
             {
-                var components = CollectionsMarshal.AsSpan(target.ComponentList);
+                var components = target.Components;
                 for (var i = 0; i < components.Length; i++)
                 {
                     if (components[i].Kind == ComponentKind.Graphic) AddCatching(ref bounds, Unsafe.As<Graphic>(components[i]), node, parentRect, rect, own);
@@ -150,12 +150,12 @@ public sealed class InterfaceSystem
     {
         var target = node.Object;
         if (!target.Active || target.IsGone) return null;
-        var rect = target.FirstRect;
+        var rect = survey.FirstRect;
         // The object's own rectangle, as the survey placed it: nothing it depends on has changed since.
         var placed = rect is not null;
         var own = placed ? survey.Own : default;
         // What a mask clips away is not there to be touched either.
-        if (target.FirstMask is { Enabled: true } mask)
+        if (survey.FirstMask is { Enabled: true } mask)
         {
             if (!placed)
             {
@@ -180,13 +180,13 @@ public sealed class InterfaceSystem
                 if (found is not null) return found;
             }
         }
-        switch (target.Graphics)
+        switch (survey.Graphics)
         {
             case 0: return null;
-            case 1: return Hits(target.FirstGraphic!, node, point, parentRect, rect, placed, own) ? target.FirstGraphic : null;
+            case 1: return Hits(survey.FirstGraphic!, node, point, parentRect, rect, placed, own) ? survey.FirstGraphic : null;
         }
         // The last drawn first. A rectangle that a graphic adds to its object comes after the graphics: the span need not see it.
-        var components = CollectionsMarshal.AsSpan(target.ComponentList);
+        var components = target.Components;
         for (var i = components.Length - 1; i >= 0; i--)
         {
             if (components[i].Kind != ComponentKind.Graphic) continue;

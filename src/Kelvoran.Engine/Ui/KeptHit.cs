@@ -9,10 +9,20 @@ namespace Kelvoran.Engine.Ui;
 /// bounds of everything in it that can catch a touch. A point outside them finds nothing there, so a walk skips the
 /// subtree. It holds while <see cref="Known"/> stays set; every write to what the hit test reads of the object (its
 /// rectangle, scale, activity, children, graphics and their flags) clears it here and up the parent chain
-/// (<see cref="Transform.ForgetHit"/>). Only objects the hit test has reached have one.
+/// (<see cref="Transform.ForgetHit"/>). Only objects the hit test has reached, and interface objects, have one.
 /// </summary>
 internal sealed class KeptHit
 {
+    /// <summary>
+    /// The object's first interface rectangle, first mask and first graphic, and how many graphics it has, kept as
+    /// components are added (they are never taken off): the hit test looks at every interface object each frame. They
+    /// live here, not in the object, as most objects are not part of an interface.
+    /// </summary>
+    public UiRect? FirstRect;
+    public Mask? FirstMask;
+    public Graphic? FirstGraphic;
+    public int Graphics;
+
     public bool Known;
     private RectF _parentRect;
     public HitBounds Bounds;

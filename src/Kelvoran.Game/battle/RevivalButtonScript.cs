@@ -79,7 +79,7 @@ public sealed class RevivalButtonScript : Component
     private static void SaveSkills(SceneObject screen)
     {
         var components = screen.Components;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < components.Length; i++)
         {
             if (components[i] is SkillButton slot) slot.SaveSkill();
         }
