@@ -1,23 +1,19 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Kelvoran.Engine;
 
 /// <summary>
 /// Finds overlapping trigger pairs once per frame and reports "contact begins" to every component of both
-/// objects, once per pair until the pair separates. Between two busy layers a sweep along x keeps the tests to
-/// triggers whose extents along x meet; pairs are still tested, and reported, in the order of the layers' lists.
+/// objects, once per pair until the pair separates. Each trigger's bounds are measured once a pass and compared four
+/// pairs at a time, so that only pairs whose bounds meet are tested in full; pairs are tested, and reported, in the
+/// order of the layers' lists.
 /// </summary>
 public sealed class ContactSystem
 {
     private const int Layers = 32;
-
-    /// <summary>Layer pairs with fewer possible pairs than this are not sorted: each pair's bounds are compared instead.</summary>
-    private const int SweepFromPairs = 64;
-
-    /// <summary>Lists up to this long are sorted by insertion.</summary>
-    private const int ShortList = 32;
 
     private readonly List<Trigger>[] _byLayer = new List<Trigger>[Layers];
 
@@ -33,7 +29,6 @@ public sealed class ContactSystem
     private readonly uint[] _meets = new uint[Layers];
     private readonly Extents _first = new();
     private readonly Extents _second = new();
-    private int[] _candidates = new int[64];
     private readonly TouchingPairs _touching = new();
     private int _nextId = 1;
     private long _frame;
@@ -181,57 +176,63 @@ public sealed class ContactSystem
         // The lists are read as they stand now: a contact handler may spawn triggers, which wait for the next frame.
         var a = CollectionsMarshal.AsSpan(listA);
         var b = CollectionsMarshal.AsSpan(listB);
-        var sweep = a.Length * b.Length >= SweepFromPairs;
-        _first.Measure(this, a, sort: false);
-        _second.Measure(this, b, sort: sweep);
+        _first.Measure(this, a);
+        var other = _first;
+        if (!sameLayer)
+        {
+            _second.Measure(this, b);
+            other = _second;
+        }
         // Until a contact is reported the shapes are those just measured, and a pair whose bounds lie apart cannot
         // overlap; after a report, whose handlers may have moved anything, every remaining pair is tested in full.
         var measured = _shapes;
-        var bounds = _first.Bounds;
-        var otherBounds = _second.Bounds;
-        if (!sweep)
-        {
-            for (var i = 0; i < a.Length; i++)
-            {
-                if (!Live(a[i])) continue;
-                for (var j = sameLayer ? i + 1 : 0; j < b.Length; j++)
-                {
-                    if (_shapes == measured && bounds[i].Apart(otherBounds[j])) continue;
-                    if (!Test(a[i], b[j])) break;
-                }
-            }
-            return;
-        }
-
-        if (_candidates.Length < b.Length) _candidates = new int[Math.Max(b.Length, 2 * _candidates.Length)];
         for (var i = 0; i < a.Length; i++)
         {
             if (!Live(a[i])) continue;
-            var found = _second.Meeting(_first.Min[i], _first.Max[i], sameLayer ? i : -1, _candidates);
-            SortAscending(_candidates, found);
-            for (var k = 0; k < found; k++)
-            {
-                var j = _candidates[k];
-                if (_shapes == measured && bounds[i].Apart(otherBounds[j])) continue;
-                if (!Test(a[i], b[j])) break;
-            }
+            var from = sameLayer ? i + 1 : 0;
+            if (_shapes == measured) from = TestMeeting(a[i], b, from, _first, i, other, measured);
+            if (from >= 0) TestAll(a[i], b, from);
         }
     }
 
-    /// <summary>Puts the first <paramref name="count"/> indices in ascending order.</summary>
-    private static void SortAscending(int[] indices, int count)
+    /// <summary>
+    /// Tests the pairs of <paramref name="first"/> with the triggers of <paramref name="b"/> from <paramref name="from"/>
+    /// on whose bounds meet its own, four at a time, in list order, until a contact is reported. Returns where the
+    /// full tests go on after a report, or -1 when none are left (all done, or the first trigger is no longer live).
+    /// </summary>
+    private int TestMeeting(Trigger first, ReadOnlySpan<Trigger> b, int from, Extents own, int index, Extents other, long measured)
     {
-        if (count > ShortList)
+        // Two boxes meet when, on both axes, each one's minimum is at most the other's maximum.
+        var ownMinX = Vector128.Create(own.MinX[index]);
+        var ownMaxX = Vector128.Create(own.MaxX[index]);
+        var ownMinY = Vector128.Create(own.MinY[index]);
+        var ownMaxY = Vector128.Create(own.MaxY[index]);
+        // Lanes before from, and past the list's end, are masked off.
+        var lanes = 0xFu << (from & 3);
+        for (var block = from & ~3; block < b.Length; block += 4)
         {
-            Array.Sort(indices, 0, count);
-            return;
+            var meets = Vector128.LessThanOrEqual(Extents.Four(other.MinX, block), ownMaxX)
+                & Vector128.GreaterThanOrEqual(Extents.Four(other.MaxX, block), ownMinX)
+                & Vector128.LessThanOrEqual(Extents.Four(other.MinY, block), ownMaxY)
+                & Vector128.GreaterThanOrEqual(Extents.Four(other.MaxY, block), ownMinY);
+            if (block + 4 > b.Length) lanes &= 0xFu >> (block + 4 - b.Length);
+            for (var found = meets.ExtractMostSignificantBits() & lanes; found != 0; found &= found - 1)
+            {
+                var j = block + BitOperations.TrailingZeroCount(found);
+                if (!Test(first, b[j])) return -1;
+                if (_shapes != measured) return j + 1;
+            }
+            lanes = 0xFu;
         }
-        for (var i = 1; i < count; i++)
+        return -1;
+    }
+
+    /// <summary>Tests every pair of <paramref name="first"/> with the triggers of <paramref name="b"/> from <paramref name="from"/> on, in full.</summary>
+    private void TestAll(Trigger first, ReadOnlySpan<Trigger> b, int from)
+    {
+        for (var j = from; j < b.Length; j++)
         {
-            var index = indices[i];
-            var k = i;
-            for (; k > 0 && indices[k - 1] > index; k--) indices[k] = indices[k - 1];
-            indices[k] = index;
+            if (!Test(first, b[j])) return;
         }
     }
 
@@ -290,153 +291,72 @@ public sealed class ContactSystem
     }
 
     /// <summary>
-    /// The extents along x of one layer's triggers, measured once per test of the layer, optionally with an order by
-    /// their left ends for the sweep. A trigger of an unknown shape or with no finite extent reaches everywhere.
+    /// The bounds of one layer's triggers, measured once per test of the layer: boxes in the world a little larger than
+    /// the shapes on every side, so that two shapes whose boxes lie apart cannot overlap, however the overlap test's own
+    /// rounding falls. A shape without finite bounds, or of an unknown kind, reaches everywhere. Each side of the boxes
+    /// is kept in an array of its own, which the pass reads four triggers at a time; the arrays hold a multiple of four.
     /// </summary>
     private sealed class Extents
-    {
-        public float[] Min = new float[64];
-        public float[] Max = new float[64];
-        public ShapeBounds[] Bounds = new ShapeBounds[64];
-        private float[] _sortedMin = new float[64];
-        private int[] _order = new int[64];
-        private int _count;
-        private float _widest;
-
-        public void Measure(ContactSystem shaper, ReadOnlySpan<Trigger> triggers, bool sort)
-        {
-            var count = triggers.Length;
-            if (Min.Length < count)
-            {
-                var size = Math.Max(count, 2 * Min.Length);
-                Min = new float[size];
-                Max = new float[size];
-                Bounds = new ShapeBounds[size];
-                _sortedMin = new float[size];
-                _order = new int[size];
-            }
-            _count = count;
-            var mins = Min.AsSpan(0, count);
-            var maxes = Max.AsSpan(0, count);
-            var bounds = Bounds.AsSpan(0, count);
-            var widest = 0f;
-            for (var i = 0; i < triggers.Length; i++)
-            {
-                var trigger = shaper.Shaped(triggers[i]);
-                var (min, max) = Reach(trigger);
-                mins[i] = min;
-                maxes[i] = max;
-                widest = MathF.Max(widest, max - min);
-                bounds[i] = ShapeBounds.Of(trigger);
-            }
-            _widest = widest;
-            if (!sort) return;
-            for (var i = 0; i < count; i++)
-            {
-                _sortedMin[i] = Min[i];
-                _order[i] = i;
-            }
-            // Equal left ends may come in any order: candidates are tested in list order whatever order the sweep
-            // finds them in. Short lists are sorted by insertion, without the general sort's set-up.
-            if (count > ShortList)
-            {
-                Array.Sort(_sortedMin, _order, 0, count);
-                return;
-            }
-            for (var i = 1; i < count; i++)
-            {
-                var min = _sortedMin[i];
-                var index = _order[i];
-                var k = i;
-                for (; k > 0 && _sortedMin[k - 1] > min; k--)
-                {
-                    _sortedMin[k] = _sortedMin[k - 1];
-                    _order[k] = _order[k - 1];
-                }
-                _sortedMin[k] = min;
-                _order[k] = index;
-            }
-        }
-
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        private static (float Min, float Max) Reach(Trigger trigger)
-        {
-            if (trigger.Shape == TriggerShape.Other) return (float.NegativeInfinity, float.PositiveInfinity);
-            var x = trigger.ShapeCenter.X;
-            // A circle of a negative radius still reaches as far as its size (its overlap test squares the radii's sum).
-            var half = MathF.Abs(trigger.ShapeSize.X);
-            var min = x - half;
-            var max = x + half;
-            return float.IsFinite(min) && float.IsFinite(max) ? (min, max) : (float.NegativeInfinity, float.PositiveInfinity);
-        }
-
-        /// <summary>Writes the indices of the triggers whose extents meet [min, max] (and, past <paramref name="after"/>) into <paramref name="found"/>; returns how many.</summary>
-        public int Meeting(float min, float max, int after, int[] found)
-        {
-            // Anything that reaches min starts at most the widest extent before it.
-            var from = LowerBound(min - _widest);
-            var count = 0;
-            for (var k = from; k < _count && _sortedMin[k] <= max; k++)
-            {
-                var index = _order[k];
-                if (index > after && Max[index] >= min) found[count++] = index;
-            }
-            return count;
-        }
-
-        private int LowerBound(float value)
-        {
-            if (float.IsNaN(value)) return 0;
-            int low = 0, high = _count;
-            while (low < high)
-            {
-                var middle = (low + high) >>> 1;
-                if (_sortedMin[middle] < value) low = middle + 1;
-                else high = middle;
-            }
-            return low;
-        }
-    }
-
-    /// <summary>
-    /// A box in the world around a trigger's shape as the pass worked it out, a little larger than the shape on every
-    /// side: two shapes whose boxes lie apart cannot overlap, however the overlap test's own rounding falls. A shape
-    /// without finite bounds, or of an unknown kind, reaches everywhere.
-    /// </summary>
-    private readonly struct ShapeBounds
     {
         /// <summary>How much larger than the shape, relative to its distance from the origin and its size: far more than rounding moves.</summary>
         private const float Slack = 1f / 4096f;
 
-        private readonly float _minX, _maxX, _minY, _maxY;
+        public float[] MinX = new float[64];
+        public float[] MaxX = new float[64];
+        public float[] MinY = new float[64];
+        public float[] MaxY = new float[64];
 
-        private ShapeBounds(float minX, float maxX, float minY, float maxY)
+        public void Measure(ContactSystem shaper, ReadOnlySpan<Trigger> triggers)
         {
-            _minX = minX;
-            _maxX = maxX;
-            _minY = minY;
-            _maxY = maxY;
+            var count = triggers.Length;
+            if (MinX.Length < count)
+            {
+                var size = Math.Max((count + 3) & ~3, 2 * MinX.Length);
+                MinX = new float[size];
+                MaxX = new float[size];
+                MinY = new float[size];
+                MaxY = new float[size];
+            }
+            var minXs = MinX.AsSpan(0, count);
+            var maxXs = MaxX.AsSpan(0, count);
+            var minYs = MinY.AsSpan(0, count);
+            var maxYs = MaxY.AsSpan(0, count);
+            for (var i = 0; i < triggers.Length; i++)
+            {
+                var trigger = shaper.Shaped(triggers[i]);
+                if (trigger.Shape == TriggerShape.Other)
+                {
+                    minXs[i] = minYs[i] = float.NegativeInfinity;
+                    maxXs[i] = maxYs[i] = float.PositiveInfinity;
+                    continue;
+                }
+                var center = trigger.ShapeCenter;
+                var halfX = MathF.Abs(trigger.ShapeSize.X);
+                var halfY = trigger.Shape == TriggerShape.Circle ? halfX : MathF.Abs(trigger.ShapeSize.Y);
+                var reachX = halfX + (MathF.Abs(center.X) + halfX) * Slack;
+                var reachY = halfY + (MathF.Abs(center.Y) + halfY) * Slack;
+                var minX = center.X - reachX;
+                var maxX = center.X + reachX;
+                var minY = center.Y - reachY;
+                var maxY = center.Y + reachY;
+                // One look for all four: an infinity or a NaN anywhere leaves the sum infinite or NaN (a sum too large
+                // for finite sides reaches everywhere too, which only costs the pair's full test).
+                if (!float.IsFinite(maxX - minX + (maxY - minY)))
+                {
+                    minX = minY = float.NegativeInfinity;
+                    maxX = maxY = float.PositiveInfinity;
+                }
+                minXs[i] = minX;
+                maxXs[i] = maxX;
+                minYs[i] = minY;
+                maxYs[i] = maxY;
+            }
         }
 
-        private static ShapeBounds Everywhere => new(float.NegativeInfinity, float.PositiveInfinity, float.NegativeInfinity, float.PositiveInfinity);
-
+        /// <summary>Four entries from <paramref name="start"/>, which the arrays' length (a multiple of four) always holds.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public static ShapeBounds Of(Trigger trigger)
-        {
-            if (trigger.Shape == TriggerShape.Other) return Everywhere;
-            var center = trigger.ShapeCenter;
-            var halfX = MathF.Abs(trigger.ShapeSize.X);
-            var halfY = trigger.Shape == TriggerShape.Circle ? halfX : MathF.Abs(trigger.ShapeSize.Y);
-            var reachX = halfX + (MathF.Abs(center.X) + halfX) * Slack;
-            var reachY = halfY + (MathF.Abs(center.Y) + halfY) * Slack;
-            var bounds = new ShapeBounds(center.X - reachX, center.X + reachX, center.Y - reachY, center.Y + reachY);
-            return float.IsFinite(bounds._minX) && float.IsFinite(bounds._maxX) && float.IsFinite(bounds._minY) && float.IsFinite(bounds._maxY)
-                ? bounds
-                : Everywhere;
-        }
-
-        public bool Apart(in ShapeBounds other) =>
-            _minX > other._maxX || other._minX > _maxX || _minY > other._maxY || other._minY > _maxY;
+        public static Vector128<float> Four(float[] side, int start) =>
+            Vector128.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(side), (nuint)start);
     }
 
     private static void Report(Trigger own, Trigger other)
