@@ -51,8 +51,8 @@ public class LookupTests
 
         Assert.Null(world.FindByTag("Enemy"));
         Assert.Equal([spawned], world.FindAllByTag("Loot"));
-        Assert.Contains(older, world.FindAllByTag(""));
-        Assert.DoesNotContain(younger, world.FindAllByTag(""));
+        Assert.Equal([older], world.FindAllByTag(""));
+        Assert.Same(older, world.FindByTag(""));
         younger.Tag = "Enemy";
         Assert.Null(world.FindByTag("Enemy"));
     }

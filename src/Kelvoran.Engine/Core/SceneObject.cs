@@ -31,9 +31,8 @@ public sealed class SceneObject
         {
             ArgumentNullException.ThrowIfNull(value);
             if (_tag == value) return;
-            var former = _tag;
             _tag = value;
-            if (IsRegistered && !IsGone) World.ByTag.Retag(this, former);
+            if (IsRegistered && !IsGone) World.ByTag.Retag(this);
         }
     }
     public Transform Transform { get; }

@@ -3,8 +3,10 @@ namespace Kelvoran.Engine;
 /// <summary>
 /// The scene's objects by tag, each tag's in creation order, so that a lookup by tag looks only at the objects that
 /// carry it. Gone objects stay in their list until the world's lists are compacted, and lookups skip them till then.
+/// Objects without a tag, most of those spawned, are not filed: a lookup of the empty tag, which the game never makes,
+/// looks through all of the world's objects instead.
 /// </summary>
-internal sealed class TagIndex
+internal sealed class TagIndex(List<SceneObject> objects)
 {
     private readonly Dictionary<string, Tagged> _byTag = new();
     private readonly List<Tagged> _lostSome = new();
@@ -16,16 +18,22 @@ internal sealed class TagIndex
     /// <summary>Files an object that joins the scene: it is the youngest so far, so it goes last.</summary>
     public void Add(SceneObject joined)
     {
+        if (joined.Tag.Length == 0) return;
         var tagged = Of(joined.Tag);
         tagged.Objects.Add(joined);
         joined.TagEntry = tagged;
     }
 
     /// <summary>Moves an object in the scene from the list of its former tag to that of its present one, in creation order.</summary>
-    public void Retag(SceneObject target, string formerTag)
+    public void Retag(SceneObject target)
     {
-        var former = Of(formerTag).Objects;
-        former.RemoveAt(IndexOf(former, target.Sequence));
+        if (target.TagEntry is { } formerEntry)
+        {
+            var former = formerEntry.Objects;
+            former.RemoveAt(IndexOf(former, target.Sequence));
+            target.TagEntry = null;
+        }
+        if (target.Tag.Length == 0) return;
         var tagged = Of(target.Tag);
         tagged.Objects.Insert(IndexOf(tagged.Objects, target.Sequence), target);
         target.TagEntry = tagged;
@@ -33,8 +41,8 @@ internal sealed class TagIndex
 
     public void NoteGone(SceneObject gone)
     {
-        var tagged = gone.TagEntry ?? Of(gone.Tag);
-        if (tagged.LostSome) return;
+        var tagged = gone.TagEntry;
+        if (tagged is null || tagged.LostSome) return;
         tagged.LostSome = true;
         _lostSome.Add(tagged);
     }
@@ -51,6 +59,7 @@ internal sealed class TagIndex
 
     public SceneObject? First(string tag)
     {
+        if (tag.Length == 0) return FirstUntagged();
         if (!_byTag.TryGetValue(tag, out var tagged)) return null;
         var objects = tagged.Objects;
         for (var i = 0; i < objects.Count; i++)
@@ -62,11 +71,33 @@ internal sealed class TagIndex
 
     public void AddAll(string tag, List<SceneObject> results)
     {
+        if (tag.Length == 0)
+        {
+            AddAllUntagged(results);
+            return;
+        }
         if (!_byTag.TryGetValue(tag, out var tagged)) return;
         var objects = tagged.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
             if (!objects[i].IsGone) results.Add(objects[i]);
+        }
+    }
+
+    private SceneObject? FirstUntagged()
+    {
+        foreach (var candidate in objects)
+        {
+            if (!candidate.IsGone && candidate.Tag.Length == 0) return candidate;
+        }
+        return null;
+    }
+
+    private void AddAllUntagged(List<SceneObject> results)
+    {
+        foreach (var candidate in objects)
+        {
+            if (!candidate.IsGone && candidate.Tag.Length == 0) results.Add(candidate);
         }
     }
 
