@@ -28,7 +28,7 @@ public sealed class World
     private readonly List<Renderer> _renderers = new(256);
     private readonly List<Canvas> _canvases = new(8);
     private readonly List<Animator> _animators = new(16);
-    internal readonly TagIndex ByTag = new();
+    internal readonly TagIndex ByTag;
     private readonly StepHooks.Cache _hooks = new();
     private bool _renderersLostSome, _canvasesLostSome;
 
@@ -67,6 +67,7 @@ public sealed class World
         Audio = new AudioMixer(Time);
         Interface = new InterfaceSystem(this);
         Contacts = new ContactSystem();
+        ByTag = new TagIndex(_objects);
         _objectsRead = new CompactedOnRead<SceneObject>(_objects, static (objects, earliestGone) => GoneEntries.Drop(objects, earliestGone));
         _renderersRead = new CompactedOnRead<Renderer>(_renderers, static (renderers, earliestGone) => GoneEntries.Drop(renderers, earliestGone));
         Current = this;
@@ -224,10 +225,16 @@ public sealed class World
     /// <summary>Degrees about the z axis; the all-zero quaternion counts as no rotation.</summary>
     public static float RotationAboutViewAxis(Quaternion rotation)
     {
+        // Most spawns are unturned: the identity's angle is the zero the formula below gives it, without its library calls.
+        if (IsIdentity(rotation)) return 0f;
         if (rotation.LengthSquared() < 1e-12f) return 0f;
         var q = Quaternion.Normalize(rotation);
         return MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z)) * (180f / MathF.PI);
     }
+
+    private static bool IsIdentity(Quaternion rotation) =>
+        BitConverter.SingleToInt32Bits(rotation.X) == 0 && BitConverter.SingleToInt32Bits(rotation.Y) == 0
+        && BitConverter.SingleToInt32Bits(rotation.Z) == 0 && rotation.W == 1f;
 
     /// <summary>Registers a freshly built object tree, then runs its creation hooks once the whole tree exists.</summary>
     internal void Adopt(SceneObject root)
