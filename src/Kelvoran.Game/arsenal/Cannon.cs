@@ -74,8 +74,8 @@ public sealed class Cannon : Component
     public Transform? cannonTransform;
     public SceneObject? MainCamera;
 
-    /// <summary>The last muzzle flash spawned.</summary>
-    public SceneObject? Fire;
+    /// <summary>The muzzle flash, made at the first one and shown again at each.</summary>
+    public CannonFire? Fire;
 
     /// <summary>The shield picture.</summary>
     public SceneObject? Shield;
@@ -246,7 +246,7 @@ public sealed class Cannon : Component
         if (ShotPrefab is not null) World.Spawn(ShotPrefab, position + DeltaShotPosition, Constants.ZeroQuaternion);
         CreateShotCounter = 0;
         for (var i = 0; i < CannonBodyComponents.Count; i++) CannonBodyComponents[i].ItIsBodeImpact = true;
-        if (FireBool && FirePrefab is not null) Fire = World.Spawn(FirePrefab, position + DeltaFirePosition, FireRotation);
+        if (FireBool && FirePrefab is not null) (Fire ??= CannonFire.Keep(World, FirePrefab, FireRotation))?.ShowAt(position + DeltaFirePosition);
         FireBool = !FireBool;
         if (audioSource?.Clip is { } shotClip) audioSource.PlayOneShot(shotClip, ShotVolume);
         CreateShotCounter++;
@@ -259,7 +259,7 @@ public sealed class Cannon : Component
         positionVector = cannonTransform!.Position;
         positionVector.X += Speed;
         cannonTransform.Position = positionVector;
-        if (Fire is { IsGone: false }) Fire.Transform.Position = positionVector + DeltaFirePosition;
+        if (Fire is { Shown: true }) Fire.Transform.Position = positionVector + DeltaFirePosition;
 
         if (Meteor.MeteorSlowMotionCounter > SlowMotionCharge)
         {

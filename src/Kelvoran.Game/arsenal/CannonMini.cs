@@ -34,8 +34,8 @@ public sealed class CannonMini : Component
     /// <summary>Frames towards the next shot.</summary>
     public int CreateShotCounter;
 
-    /// <summary>The last muzzle flash spawned.</summary>
-    public SceneObject? Fire;
+    /// <summary>The muzzle flash, made at the first one and shown again at each.</summary>
+    public CannonFire? Fire;
 
     /// <summary>Its own sound player; its clip is the shot sound.</summary>
     public SoundPlayer? audioSource;
@@ -121,7 +121,7 @@ public sealed class CannonMini : Component
         if (ShotPrefab is not null) World.Spawn(ShotPrefab, position + DeltaShotPosition, Constants.ZeroQuaternion);
         CreateShotCounter = 0;
         for (var i = 0; i < CannonBodyComponents.Count; i++) CannonBodyComponents[i].ItIsBodeImpact = true;
-        if (FireBool && FirePrefab is not null) Fire = World.Spawn(FirePrefab, position + DeltaFirePosition, FireRotation);
+        if (FireBool && FirePrefab is not null) (Fire ??= CannonFire.Keep(World, FirePrefab, FireRotation))?.ShowAt(position + DeltaFirePosition);
         FireBool = !FireBool;
         if (audioSource?.Clip is { } shotClip) audioSource.PlayOneShot(shotClip, ShotVolume);
     }
@@ -133,6 +133,6 @@ public sealed class CannonMini : Component
         positionVector = Transform.Position;
         positionVector.X += Speed;
         Transform.Position = positionVector;
-        if (Fire is { IsGone: false }) Fire.Transform.Position = positionVector + DeltaFirePosition;
+        if (Fire is { Shown: true }) Fire.Transform.Position = positionVector + DeltaFirePosition;
     }
 }

@@ -22,6 +22,9 @@ public sealed class StaticCannon : Component
 
     public Template? FirePrefab;
 
+    /// <summary>The muzzle flash, made at the first one and shown again at each.</summary>
+    public CannonFire? Fire;
+
     /// <summary>Frames towards the next shot.</summary>
     public int CreateShotCounter;
 
@@ -62,7 +65,7 @@ public sealed class StaticCannon : Component
         }
         CreateShotCounter = PauseAfterShot;
         for (var i = 0; i < CannonBodyComponents.Count; i++) CannonBodyComponents[i].ItIsBodeImpact = true;
-        if (FireBool && FirePrefab is not null) World.Spawn(FirePrefab, position + DeltaFirePosition, FireRotation);
+        if (FireBool && FirePrefab is not null) (Fire ??= CannonFire.Keep(World, FirePrefab, FireRotation))?.ShowAt(position + DeltaFirePosition);
         FireBool = !FireBool;
         if (audioSource?.Clip is { } shotClip) audioSource.PlayOneShot(shotClip, ShotVolume);
     }

@@ -81,21 +81,28 @@ public class CannonSteeringTests
     }
 
     [Fact]
-    public void A_muzzle_flash_on_every_second_shot_lives_one_frame()
+    public void A_muzzle_flash_on_every_second_shot_is_seen_for_one_frame_beside_the_moving_cannon()
     {
         var field = new CannonField();
-        field.HoldAt(0f);
+        field.HoldAt(5f);
         var flashes = new List<SceneObject>();
-        var framesWithFlash = 0;
-        for (var frame = 0; frame < 13; frame++)
+        var framesWithFlash = new List<int>();
+        for (var frame = 1; frame <= 13; frame++)
         {
             field.Frames(1);
             flashes.Clear();
-            if (field.World.FindAllByName("CannonFire", flashes) > 0) framesWithFlash++;
+            field.World.FindAllByName("CannonFire", flashes);
+            var seen = flashes.Where(f => f.GetComponent<SpriteRenderer>() is { Enabled: true }).ToList();
+            if (seen.Count == 0) continue;
+            framesWithFlash.Add(frame);
+            Assert.Single(seen);
+            Assert.Equal(field.CannonObject.Transform.Position + field.Cannon.DeltaFirePosition, seen[0].Transform.Position);
         }
 
-        // Shots on frames 4, 7, 10 and 13: flashes with the first and the third, each seen for one frame.
-        Assert.Equal(2, framesWithFlash);
+        // Shots on frames 4, 7, 10 and 13: flashes with the first and the third, each seen for one frame, one flash kept for both.
+        Assert.Equal(new[] { 4, 10 }, framesWithFlash);
+        flashes.Clear();
+        Assert.Equal(1, field.World.FindAllByName("CannonFire", flashes));
     }
 
     [Fact]
