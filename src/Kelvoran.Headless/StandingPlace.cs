@@ -105,8 +105,10 @@ internal sealed class StandingPlace(BattleView battle)
 
     /// <summary>
     /// Each place's score before strikes: the orbs' draw, a pickup's pull, and a little for being near. The draw is the
-    /// largest of every orb's (see <see cref="Draw"/>, the same arithmetic lane by lane) and of 0; with no NaN about it is
-    /// the same in any order. Every orb is weighed at every place, which costs less than finding the places near it.
+    /// largest of every orb's (see <see cref="Draw"/>, the same arithmetic lane by lane) and of +0, the same in any order.
+    /// Every orb is weighed at every place, which costs less than finding the places near it. With every orb's numbers
+    /// finite no step gives a NaN, so the largest is a compare and a select: a zero of either sign never replaces the +0
+    /// it starts from, as <see cref="MathF.Max(float, float)"/> would keep +0 too; the same for the fade's floor of 0.
     /// </summary>
     private void ScorePlaces(float cannonX, int places)
     {
@@ -132,9 +134,11 @@ internal sealed class StandingPlace(BattleView battle)
                 {
                     var reach = Vector.Create(Unsafe.Add(ref orbReach, i));
                     var off = Vector.Abs(x - Vector.Create(Unsafe.Add(ref orbX, i)));
-                    var outside = Vector.Max(Vector<float>.Zero, Vector<float>.One - (off - reach) / fade) * faded;
+                    var fading = Vector<float>.One - (off - reach) / fade;
+                    var outside = Vector.ConditionalSelect(Vector.GreaterThan(fading, Vector<float>.Zero), fading, Vector<float>.Zero) * faded;
                     var cover = Vector.ConditionalSelect(Vector.LessThanOrEqual(off, reach), Vector<float>.One, outside);
-                    attraction = Vector.Max(attraction, Vector.Create(Unsafe.Add(ref orbWeight, i)) * cover);
+                    var draw = Vector.Create(Unsafe.Add(ref orbWeight, i)) * cover;
+                    attraction = Vector.ConditionalSelect(Vector.GreaterThan(draw, attraction), draw, attraction);
                 }
             }
             else attraction = Vector.LoadUnsafe(ref _placeAttraction[0], (nuint)k);
