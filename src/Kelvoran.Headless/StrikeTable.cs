@@ -72,9 +72,11 @@ internal sealed class StrikeTable
     /// <summary>The penalty of heading for <paramref name="target"/> from <paramref name="from"/> at <paramref name="speed"/> per frame.</summary>
     public float Penalty(float from, float target, float speed)
     {
-        // The lanes give the one-by-one answer for a positive finite speed and plain frames only (see Weighed).
+        // The lanes give the one-by-one answer for plain frames, a positive finite speed and finite places only (see Weighed).
         if (_count == 0) return 0f;
-        return _plain && speed > 0f && float.IsFinite(speed) ? Weighed(from, target, speed) : InOrder(from, target, speed);
+        return _plain && speed > 0f && float.IsFinite(speed) && float.IsFinite(from) && float.IsFinite(target)
+            ? Weighed(from, target, speed)
+            : InOrder(from, target, speed);
     }
 
     /// <summary>The strikes one by one in the order they came: the first met of the earliest sets the depth, a deeper one as early deepens it.</summary>
@@ -113,7 +115,8 @@ internal sealed class StrikeTable
 
     /// <summary>
     /// The same per strike a vector of strikes at a time: the clamp of the drive is the clamp's own two compares per
-    /// lane. Then the first strike met is the earliest start's, and its depth the largest of those starting then, in
+    /// lane, and the drive's ends, never NaN then, are ordered with one compare (their zeros' signs change no
+    /// clearance). Then the first strike met is the earliest start's, and its depth the largest of those starting then, in
     /// any order: a clearance within reach is 0 or above and never NaN (it is the difference of two ordered numbers), so
     /// every depth counted lies in (0, 1]. Each lane keeps the earliest start it met and the deepest of that start;
     /// the lanes of the earliest of all give the depth. Plain frames and such depths are numbers of +0 or more, which
@@ -145,8 +148,9 @@ internal sealed class StrikeTable
             var a = fromV + Clamp(drive, -stepA, stepA);
             var b = fromV + Clamp(drive, -stepB, stepB);
             var x = Vector.LoadUnsafe(ref _x[0], (nuint)k);
-            var low = Vector.Min(a, b);
-            var high = Vector.Max(a, b);
+            var aFirst = Vector.LessThan(a, b);
+            var low = Vector.ConditionalSelect(aFirst, a, b);
+            var high = Vector.ConditionalSelect(aFirst, b, a);
             var clearance = Vector.ConditionalSelect(Vector.LessThan(x, low), low - x,
                 Vector.ConditionalSelect(Vector.GreaterThan(x, high), x - high, Vector<float>.Zero));
             var here = Vector.AsVectorInt32(Vector<float>.One - clearance / reach);
