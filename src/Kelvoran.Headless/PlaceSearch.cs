@@ -6,7 +6,11 @@ namespace Kelvoran.Headless;
 /// <summary>What standing at a place costs on top of its score: never below zero, or NaN.</summary>
 internal interface IPlacePenalty
 {
-    float Of(int place);
+    /// <summary>
+    /// The penalties of the vector of places from <paramref name="first"/>, a whole number of vectors in: the first
+    /// entries of the list returned, read before the next call.
+    /// </summary>
+    float[] Of(int first);
 }
 
 /// <summary>
@@ -38,25 +42,33 @@ internal static class PlaceSearch
 
     /// <param name="scores">Searchable scores (see <see cref="Searchable"/>) of the places, in whole vectors; the search uses them up.</param>
     /// <returns>The place, or −1 when none wins.</returns>
+    /// <remarks>
+    /// The penalties come a vector of places at a time, that of the highest score left: the places near the best
+    /// mostly share it. Once weighed, a vector's places are left out of the search (set to −∞).
+    /// </remarks>
     public static int BestAfterPenalty<TPenalty>(float[] scores, int places, TPenalty penalty)
         where TPenalty : struct, IPlacePenalty
     {
         if (places == 0) return -1;
-        // A weighed place is set to −∞ too.
-        var left = scores;
+        var lanes = Vector<float>.Count;
         var length = Padded(places);
         var bestScore = float.MinValue;
         var best = -1;
         while (true)
         {
-            var next = Highest(left, length, out var bound);
+            var next = Highest(scores, length, out var bound);
             if (!(bound > bestScore || (bound == bestScore && next < best))) return best;
-            left[next] = float.NegativeInfinity;
-            var score = bound - penalty.Of(next);
-            if (score > bestScore || (score == bestScore && next < best))
+            var first = next / lanes * lanes;
+            var weighed = Vector.LoadUnsafe(ref scores[0], (nuint)first) - Vector.LoadUnsafe(ref penalty.Of(first)[0]);
+            Vector.Create(float.NegativeInfinity).StoreUnsafe(ref scores[0], (nuint)first);
+            for (var lane = 0; lane < lanes; lane++)
             {
-                bestScore = score;
-                best = next;
+                var score = weighed.GetElement(lane);
+                if (score > bestScore || (score == bestScore && first + lane < best))
+                {
+                    bestScore = score;
+                    best = first + lane;
+                }
             }
         }
     }

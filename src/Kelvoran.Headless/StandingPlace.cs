@@ -330,6 +330,6 @@ internal sealed class StandingPlace(BattleView battle)
     /// <summary>The strike penalty of heading for each place from where the cannon stands.</summary>
     private readonly struct Strikes(StandingPlace standing, float from, float speed) : IPlacePenalty
     {
-        public float Of(int place) => standing._strikes.Penalty(from, standing._places[place], speed);
+        public float[] Of(int first) => standing._strikes.Penalties(from, standing._places, first, speed);
     }
 }

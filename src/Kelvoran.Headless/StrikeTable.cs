@@ -21,20 +21,21 @@ internal sealed class StrikeTable
     private readonly float[] _orbX, _cover, _breakFrames;
     private int _count;
 
-    /// <summary>Whether every strike's frames are a plain number of zero or more: then the strikes are weighed a vector at a time.</summary>
+    /// <summary>Room for a vector of penalties worked out one by one.</summary>
+    private readonly float[] _lanes = new float[Vector<float>.Count];
+
+    /// <summary>Whether every strike's frames are a plain number of zero or more: then a vector of targets is weighed at once.</summary>
     private bool _plain = true;
 
     public StrikeTable(int room)
     {
         _room = room;
-        // Whole vectors, so that the weighing reads them vector by vector; the entries past the last are never counted.
-        var padded = (room + Vector<float>.Count - 1) / Vector<float>.Count * Vector<float>.Count;
-        _x = new float[padded];
-        _from = new float[padded];
-        _to = new float[padded];
-        _orbX = new float[padded];
-        _cover = new float[padded];
-        _breakFrames = new float[padded];
+        _x = new float[room];
+        _from = new float[room];
+        _to = new float[room];
+        _orbX = new float[room];
+        _cover = new float[room];
+        _breakFrames = new float[room];
     }
 
     public int Count => _count;
@@ -69,14 +70,30 @@ internal sealed class StrikeTable
     /// <summary>Zero or more, +0 rather than −0, not NaN (+∞ is plain).</summary>
     private static bool IsPlainFrames(float frames) => (uint)BitConverter.SingleToInt32Bits(frames) <= 0x7F800000u;
 
-    /// <summary>The penalty of heading for <paramref name="target"/> from <paramref name="from"/> at <paramref name="speed"/> per frame.</summary>
-    public float Penalty(float from, float target, float speed)
+    /// <summary>
+    /// The penalties of heading for each of a vector of targets, <paramref name="targets"/> from <paramref name="first"/>
+    /// on, from <paramref name="from"/> at <paramref name="speed"/> per frame, each what <see cref="InOrder"/> gives for
+    /// it: in the first entries of the list returned, which is overwritten by the next call.
+    /// </summary>
+    // No vector is passed in or out: the ahead-of-time image leaves out methods whose signature holds one.
+    public float[] Penalties(float from, float[] targets, int first, float speed)
     {
+        var lanes = Vector<float>.Count;
         // The lanes give the one-by-one answer for plain frames, a positive finite speed and finite places only (see Weighed).
-        if (_count == 0) return 0f;
-        return _plain && speed > 0f && float.IsFinite(speed) && float.IsFinite(from) && float.IsFinite(target)
-            ? Weighed(from, target, speed)
-            : InOrder(from, target, speed);
+        if (_count == 0) Vector<float>.Zero.StoreUnsafe(ref _lanes[0]);
+        else if (_plain && speed > 0f && float.IsFinite(speed) && float.IsFinite(from))
+        {
+            Weighed(from, targets, first, speed);
+            for (var lane = 0; lane < lanes; lane++)
+            {
+                if (!float.IsFinite(targets[first + lane])) _lanes[lane] = InOrder(from, targets[first + lane], speed);
+            }
+        }
+        else
+        {
+            for (var lane = 0; lane < lanes; lane++) _lanes[lane] = InOrder(from, targets[first + lane], speed);
+        }
+        return _lanes;
     }
 
     /// <summary>The strikes one by one in the order they came: the first met of the earliest sets the depth, a deeper one as early deepens it.</summary>
@@ -114,68 +131,51 @@ internal sealed class StrikeTable
     }
 
     /// <summary>
-    /// The same per strike a vector of strikes at a time: the clamp of the drive is the clamp's own two compares per
-    /// lane, and the drive's ends, never NaN then, are ordered with one compare (their zeros' signs change no
-    /// clearance). Then the first strike met is the earliest start's, and its depth the largest of those starting then, in
-    /// any order: a clearance within reach is 0 or above and never NaN (it is the difference of two ordered numbers), so
-    /// every depth counted lies in (0, 1]. Each lane keeps the earliest start it met and the deepest of that start;
-    /// the lanes of the earliest of all give the depth. Plain frames and such depths are numbers of +0 or more, which
-    /// order as their bits do: they are compared as whole numbers. The lanes are folded by the difference's sign, with
-    /// neither a branch nor a call (the ahead-of-time image calls <see cref="Math.Min(int, int)"/> out of line, as it
-    /// lies outside its bubble); the bits of +0 to +∞ are far enough apart for no difference to overflow.
+    /// The same for a vector of targets (into the first lanes of the list of penalties), strike by strike in the order they came: the clamp of the drive is the clamp's
+    /// own two compares per lane, and the drive's ends, never NaN then, are ordered with one compare (their zeros'
+    /// signs change no clearance). Then the first strike met is the earliest start's, and its depth the largest of those
+    /// starting then: a clearance within reach is 0 or above and never NaN (it is the difference of two ordered
+    /// numbers), so every depth counted lies in (0, 1]. Plain frames and such depths are numbers of +0 or more, which
+    /// order as their bits do: each lane keeps the earliest start and the deepest of that start as whole numbers.
     /// </summary>
-    private float Weighed(float from, float target, float speed)
+    private void Weighed(float from, float[] goals, int first, float speed)
     {
-        var lanes = Vector<float>.Count;
+        var targets = Vector.LoadUnsafe(ref goals[0], (nuint)first);
         var fromV = Vector.Create(from);
-        var targetV = Vector.Create(target);
         var speedV = Vector.Create(speed);
-        var drive = targetV - fromV;
-        var arrival = Vector.Create(MathF.Abs(target - from) / speed);
+        var drive = targets - fromV;
+        var arrival = Vector.Abs(targets - fromV) / speedV;
         var reach = Vector.Create(Reach);
         var never = Vector.Create(BitConverter.SingleToInt32Bits(float.PositiveInfinity));
-        var lane = Vector<int>.Indices;
 
-        var earliestV = never;
-        var depthV = Vector<int>.Zero;
-        for (var k = 0; k < _count; k += lanes)
+        var earliest = never;
+        var depth = Vector<int>.Zero;
+        for (var i = 0; i < _count; i++)
         {
-            var start = Vector.LoadUnsafe(ref _from[0], (nuint)k);
-            var defused = Vector.LessThan(Vector.Abs(targetV - Vector.LoadUnsafe(ref _orbX[0], (nuint)k)), Vector.LoadUnsafe(ref _cover[0], (nuint)k))
-                & Vector.LessThan(arrival + Vector.LoadUnsafe(ref _breakFrames[0], (nuint)k), start);
+            var start = Vector.Create(_from[i]);
+            var defused = Vector.LessThan(Vector.Abs(targets - Vector.Create(_orbX[i])), Vector.Create(_cover[i]))
+                & Vector.LessThan(arrival + Vector.Create(_breakFrames[i]), start);
             var stepA = speedV * start;
-            var stepB = speedV * Vector.LoadUnsafe(ref _to[0], (nuint)k);
+            var stepB = speedV * Vector.Create(_to[i]);
             var a = fromV + Clamp(drive, -stepA, stepA);
             var b = fromV + Clamp(drive, -stepB, stepB);
-            var x = Vector.LoadUnsafe(ref _x[0], (nuint)k);
+            var x = Vector.Create(_x[i]);
             var aFirst = Vector.LessThan(a, b);
             var low = Vector.ConditionalSelect(aFirst, a, b);
             var high = Vector.ConditionalSelect(aFirst, b, a);
             var clearance = Vector.ConditionalSelect(Vector.LessThan(x, low), low - x,
                 Vector.ConditionalSelect(Vector.GreaterThan(x, high), x - high, Vector<float>.Zero));
             var here = Vector.AsVectorInt32(Vector<float>.One - clearance / reach);
-            var counted = Vector.LessThan(lane, Vector.Create(_count - k)) & ~defused & ~Vector.GreaterThanOrEqual(clearance, reach);
+            var counted = ~defused & ~Vector.GreaterThanOrEqual(clearance, reach);
             var key = Vector.ConditionalSelect(counted, Vector.AsVectorInt32(start), never);
-            depthV = Vector.ConditionalSelect(Vector.LessThan(key, earliestV), here,
-                Vector.ConditionalSelect(Vector.Equals(key, earliestV), Vector.Max(depthV, here), depthV));
-            earliestV = Vector.Min(earliestV, key);
+            depth = Vector.ConditionalSelect(Vector.LessThan(key, earliest), here,
+                Vector.ConditionalSelect(Vector.Equals(key, earliest), Vector.Max(depth, here), depth));
+            earliest = Vector.Min(earliest, key);
         }
-        var earliest = earliestV.GetElement(0);
-        for (var i = 1; i < lanes; i++)
-        {
-            var down = earliestV.GetElement(i) - earliest;
-            earliest += down & down >> 31;
-        }
-        if (earliest == never.GetElement(0)) return 0f;
-
-        var deepest = Vector.ConditionalSelect(Vector.Equals(earliestV, Vector.Create(earliest)), depthV, Vector<int>.Zero);
-        var depth = deepest.GetElement(0);
-        for (var i = 1; i < lanes; i++)
-        {
-            var up = deepest.GetElement(i) - depth;
-            depth += up & ~(up >> 31);
-        }
-        return Of(BitConverter.Int32BitsToSingle(earliest), BitConverter.Int32BitsToSingle(depth));
+        var earliestFrames = Vector.AsVectorSingle(earliest);
+        var penalty = Vector.Create(1000f) * (Vector.Create(0.5f) + Vector.Create(0.5f) * Vector.AsVectorSingle(depth))
+            / (Vector<float>.One + earliestFrames / Vector.Create(8f));
+        Vector.ConditionalSelect(Vector.Equals(earliest, never), Vector<float>.Zero, penalty).StoreUnsafe(ref _lanes[0]);
     }
 
     /// <summary>What <see cref="Math.Clamp(float, float, float)"/> gives lane by lane, for bounds that do not cross.</summary>

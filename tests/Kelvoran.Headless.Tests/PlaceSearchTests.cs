@@ -6,7 +6,12 @@ public class PlaceSearchTests
 {
     private readonly struct Listed(float[] penalties) : IPlacePenalty
     {
-        public float Of(int place) => penalties[place];
+        public float[] Of(int first)
+        {
+            var padded = Padded(penalties.Length);
+            penalties.CopyTo(padded, 0);
+            return padded[first..];
+        }
     }
 
     /// <summary>The plain scan the search stands in for: every place from the left, the first strictly best wins.</summary>

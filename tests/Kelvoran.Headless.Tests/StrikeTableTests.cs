@@ -1,17 +1,22 @@
+using System.Numerics;
+
 namespace Kelvoran.Headless.Tests;
 
 public class StrikeTableTests
 {
     [Fact]
-    public void Weighing_a_vector_of_strikes_at_a_time_gives_the_one_by_one_penalty_to_the_bit()
+    public void Weighing_a_vector_of_targets_at_a_time_gives_the_one_by_one_penalty_to_the_bit()
     {
         // Few distinct values, so that equal starts, equal depths, signed zeros, NaN and infinities come up often.
         float[] places = { 0f, -0f, 1f, -1f, 2.5f, 0.3f, float.NaN, float.PositiveInfinity, float.NegativeInfinity };
         float[] frames = { 0f, -0f, -1f, 1f, 2f, 2f, 8f, 30f, float.PositiveInfinity, float.NaN };
         float[] ends = { 0f, 2f, 3f, 32f, 60f, float.PositiveInfinity, float.NaN };
-        // Half the rounds without NaN or −0 frames, so that long tables are weighed a vector at a time too.
+        // Half the rounds without NaN or −0 frames, with finite places and a positive finite speed, so that the tables
+        // are weighed a vector of targets at a time as well.
         float[] plainFrames = { 0f, -1f, 1f, 2f, 2f, 8f, 30f, float.PositiveInfinity };
         float[] plainEnds = { 0f, 2f, 3f, 32f, float.PositiveInfinity };
+        float[] finitePlaces = { 0f, -0f, 1f, -1f, 2.5f, 0.3f };
+        float[] plainSpeeds = { 0.1f, 0.25f, 1f };
         float[] covers = { 0.2f, 0.7f, 2f, float.NaN, float.PositiveInfinity };
         float[] speeds = { 0.1f, 0.25f, 1f, float.PositiveInfinity, 0f, float.NaN };
         var random = new Random(11);
@@ -20,21 +25,28 @@ public class StrikeTableTests
         for (var round = 0; round < 20_000; round++)
         {
             var strikes = new StrikeTable(24);
-            var starts = round % 2 == 0 ? plainFrames : frames;
-            var stops = round % 2 == 0 ? plainEnds : ends;
+            var plain = round % 2 == 0;
+            var starts = plain ? plainFrames : frames;
+            var stops = plain ? plainEnds : ends;
+            var at = plain ? finitePlaces : places;
             var count = random.Next(0, 26);
             for (var i = 0; i < count; i++)
             {
                 if (random.Next(3) == 0) strikes.AddBeam(Pick(places), Pick(starts), Pick(stops));
                 else strikes.AddLanding(Pick(places), Pick(starts), Pick(stops), Pick(places), Pick(covers), Pick(frames));
             }
-            var from = Pick(places);
-            var target = Pick(places);
-            var speed = Pick(speeds);
+            var from = Pick(at);
+            var targets = new float[Vector<float>.Count];
+            for (var lane = 0; lane < targets.Length; lane++) targets[lane] = Pick(at);
+            var speed = Pick(plain ? plainSpeeds : speeds);
 
-            var expected = strikes.InOrder(from, target, speed);
+            var penalties = strikes.Penalties(from, targets, 0, speed);
 
-            Assert.Equal(BitConverter.SingleToInt32Bits(expected), BitConverter.SingleToInt32Bits(strikes.Penalty(from, target, speed)));
+            for (var lane = 0; lane < targets.Length; lane++)
+            {
+                var expected = strikes.InOrder(from, targets[lane], speed);
+                Assert.Equal(BitConverter.SingleToInt32Bits(expected), BitConverter.SingleToInt32Bits(penalties[lane]));
+            }
         }
     }
 
@@ -51,6 +63,6 @@ public class StrikeTableTests
         strikes.AddLanding(strikeX, 0f, 2f, orbX, 0.5f, float.NegativeInfinity);
         strikes.AddBeam(strikeX, 4f, 10f);
 
-        Assert.Equal(expected, strikes.Penalty(0f, 0f, 0.2f), 3);
+        Assert.Equal(expected, strikes.Penalties(0f, new float[Vector<float>.Count], 0, 0.2f)[0], 3);
     }
 }
