@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Kelvoran.Engine;
 
@@ -11,12 +12,9 @@ public sealed class BoxTrigger : Trigger
     {
     }
 
-    public Vector2 WorldHalfSize
-    {
-        get
-        {
-            var scale = Transform.LossyScale;
-            return new Vector2(MathF.Abs(Size.X * scale.X), MathF.Abs(Size.Y * scale.Y)) / 2f;
-        }
-    }
+    public Vector2 WorldHalfSize => HalfSizeAt(Transform.LossyScale);
+
+    /// <summary>The half size at a scale in the world.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal Vector2 HalfSizeAt(Vector3 scale) => new Vector2(MathF.Abs(Size.X * scale.X), MathF.Abs(Size.Y * scale.Y)) / 2f;
 }

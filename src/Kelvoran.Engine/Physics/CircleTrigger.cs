@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Kelvoran.Engine;
 
@@ -11,12 +12,9 @@ public sealed class CircleTrigger : Trigger
     }
 
     /// <summary>Radius in world units: scaled by the larger of the object's x and y scales.</summary>
-    public float WorldRadius
-    {
-        get
-        {
-            var scale = Transform.LossyScale;
-            return Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
-        }
-    }
+    public float WorldRadius => RadiusAt(Transform.LossyScale);
+
+    /// <summary>The radius at a scale in the world.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal float RadiusAt(Vector3 scale) => Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
 }

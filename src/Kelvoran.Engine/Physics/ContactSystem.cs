@@ -176,48 +176,67 @@ public sealed class ContactSystem
         // The lists are read as they stand now: a contact handler may spawn triggers, which wait for the next frame.
         var a = CollectionsMarshal.AsSpan(listA);
         var b = CollectionsMarshal.AsSpan(listB);
-        _first.Measure(this, a);
-        var other = _first;
-        if (!sameLayer)
-        {
-            _second.Measure(this, b);
-            other = _second;
-        }
-        // Until a contact is reported the shapes are those just measured, and a pair whose bounds lie apart cannot
-        // overlap; after a report, whose handlers may have moved anything, every remaining pair is tested in full.
+        var other = Measure(a, b, sameLayer);
+        // While no contact has been reported the shapes are those just measured, and a pair whose bounds lie apart
+        // cannot overlap. A report's handlers may move, hide or remove anything: the bounds are measured again then.
         var measured = _shapes;
         for (var i = 0; i < a.Length; i++)
         {
-            if (!Live(a[i])) continue;
-            var from = sameLayer ? i + 1 : 0;
-            if (_shapes == measured) from = TestMeeting(a[i], b, from, _first, i, other, measured);
-            if (from >= 0) TestAll(a[i], b, from);
+            for (var from = sameLayer ? i + 1 : 0; from >= 0;)
+            {
+                if (_shapes != measured)
+                {
+                    other = Measure(a, b, sameLayer);
+                    measured = _shapes;
+                }
+                from = TestMeeting(a[i], b, from, _first, i, other);
+            }
         }
+    }
+
+    private Extents Measure(ReadOnlySpan<Trigger> a, ReadOnlySpan<Trigger> b, bool sameLayer)
+    {
+        _first.Measure(this, a);
+        if (sameLayer) return _first;
+        _second.Measure(this, b);
+        return _second;
     }
 
     /// <summary>
     /// Tests the pairs of <paramref name="first"/> with the triggers of <paramref name="b"/> from <paramref name="from"/>
     /// on whose bounds meet its own, four at a time, in list order, until a contact is reported. Returns where the
-    /// full tests go on after a report, or -1 when none are left (all done, or the first trigger is no longer live).
+    /// row goes on after a report, or -1 when it is done (or the first trigger no longer takes part).
     /// </summary>
-    private int TestMeeting(Trigger first, ReadOnlySpan<Trigger> b, int from, Extents own, int index, Extents other, long measured)
+    private int TestMeeting(Trigger first, ReadOnlySpan<Trigger> b, int from, Extents own, int index, Extents other)
     {
+        var measured = _shapes;
         // Two boxes meet when, on both axes, each one's minimum is at most the other's maximum.
         var ownMinX = Vector128.Create(own.MinX[index]);
         var ownMaxX = Vector128.Create(own.MaxX[index]);
         var ownMinY = Vector128.Create(own.MinY[index]);
         var ownMaxY = Vector128.Create(own.MaxY[index]);
-        // Lanes before from, and past the list's end, are masked off.
+        ref var minX = ref MemoryMarshal.GetArrayDataReference(other.MinX);
+        ref var maxX = ref MemoryMarshal.GetArrayDataReference(other.MaxX);
+        ref var minY = ref MemoryMarshal.GetArrayDataReference(other.MinY);
+        ref var maxY = ref MemoryMarshal.GetArrayDataReference(other.MaxY);
+        // Whether the first trigger takes part is asked at its first meeting: most rows meet nothing.
+        var asked = false;
+        // Lanes before from, and past the list's end, are masked off; the arrays' length, a multiple of four, holds them.
         var lanes = 0xFu << (from & 3);
         for (var block = from & ~3; block < b.Length; block += 4)
         {
-            var meets = Vector128.LessThanOrEqual(Extents.Four(other.MinX, block), ownMaxX)
-                & Vector128.GreaterThanOrEqual(Extents.Four(other.MaxX, block), ownMinX)
-                & Vector128.LessThanOrEqual(Extents.Four(other.MinY, block), ownMaxY)
-                & Vector128.GreaterThanOrEqual(Extents.Four(other.MaxY, block), ownMinY);
+            var meets = Vector128.LessThanOrEqual(Vector128.LoadUnsafe(ref minX, (nuint)block), ownMaxX)
+                & Vector128.GreaterThanOrEqual(Vector128.LoadUnsafe(ref maxX, (nuint)block), ownMinX)
+                & Vector128.LessThanOrEqual(Vector128.LoadUnsafe(ref minY, (nuint)block), ownMaxY)
+                & Vector128.GreaterThanOrEqual(Vector128.LoadUnsafe(ref maxY, (nuint)block), ownMinY);
             if (block + 4 > b.Length) lanes &= 0xFu >> (block + 4 - b.Length);
             for (var found = meets.ExtractMostSignificantBits() & lanes; found != 0; found &= found - 1)
             {
+                if (!asked)
+                {
+                    if (!Live(first)) return -1;
+                    asked = true;
+                }
                 var j = block + BitOperations.TrailingZeroCount(found);
                 if (!Test(first, b[j])) return -1;
                 if (_shapes != measured) return j + 1;
@@ -225,15 +244,6 @@ public sealed class ContactSystem
             lanes = 0xFu;
         }
         return -1;
-    }
-
-    /// <summary>Tests every pair of <paramref name="first"/> with the triggers of <paramref name="b"/> from <paramref name="from"/> on, in full.</summary>
-    private void TestAll(Trigger first, ReadOnlySpan<Trigger> b, int from)
-    {
-        for (var j = from; j < b.Length; j++)
-        {
-            if (!Test(first, b[j])) return;
-        }
     }
 
     /// <summary>Tests one pair, reporting a new contact; false when the first trigger is no longer live after the reports.</summary>
@@ -265,17 +275,14 @@ public sealed class ContactSystem
     private Trigger Reshaped(Trigger trigger)
     {
         trigger.ShapeAt = _shapes;
-        switch (trigger.Shape)
-        {
-            case TriggerShape.Circle:
-                trigger.ShapeCenter = CenterOf(trigger);
-                trigger.ShapeSize = new Vector2(Unsafe.As<CircleTrigger>(trigger).WorldRadius, 0f);
-                break;
-            case TriggerShape.Box:
-                trigger.ShapeCenter = CenterOf(trigger);
-                trigger.ShapeSize = Unsafe.As<BoxTrigger>(trigger).WorldHalfSize;
-                break;
-        }
+        if (trigger.Shape == TriggerShape.Other) return trigger;
+        var transform = trigger.Transform;
+        // Without a parent the scale in the world is the object's own: read, not worked out up the chain.
+        var scale = transform.Parent is null ? transform.LocalScale : transform.LossyScale;
+        trigger.ShapeCenter = CenterOf(trigger, transform);
+        trigger.ShapeSize = trigger.Shape == TriggerShape.Circle
+            ? new Vector2(Unsafe.As<CircleTrigger>(trigger).RadiusAt(scale), 0f)
+            : Unsafe.As<BoxTrigger>(trigger).HalfSizeAt(scale);
         return trigger;
     }
 
@@ -283,9 +290,8 @@ public sealed class ContactSystem
     /// The trigger's centre in the world. A shape at the middle of an object with no parent is where the object is:
     /// turning and scaling its zero offset leave a zero, whose sign alone may differ, and no contact test can tell.
     /// </summary>
-    private static Vector2 CenterOf(Trigger trigger)
+    private static Vector2 CenterOf(Trigger trigger, Transform transform)
     {
-        var transform = trigger.Transform;
         if (transform.Parent is null && trigger.Offset == Vector2.Zero) return new Vector2(transform.LocalPosition.X, transform.LocalPosition.Y);
         return trigger.WorldCenter;
     }
