@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Kelvoran.Headless;
 
@@ -76,23 +75,30 @@ internal static class PlaceSearch
     private static int Padded(int places) => (places + Vector<float>.Count - 1) / Vector<float>.Count * Vector<float>.Count;
 
     /// <summary>The first of the highest of the first <paramref name="length"/> <paramref name="scores"/> (whole vectors, no NaN), and its value.</summary>
-    // Vector.IndexOf and MaxNative are calls that code compiled ahead of time cannot make, so this is compiled at run
-    // time, optimised at once.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    // Only forms the ahead-of-time image compiles: the machine's own maximum and the vector's index search are calls it
+    // cannot make, and compiling them at the first call held a battle's first plan up by about 10 ms. Without NaNs a
+    // compare and a select is that same maximum.
     private static int Highest(float[] scores, int length, out float highest)
     {
-        // Without NaNs the machine's own maximum finds the highest value; a zero of either sign equals the other.
         var lanes = Vector<float>.Count;
         ref var first = ref scores[0];
         var top = Vector.LoadUnsafe(ref first);
-        for (var k = lanes; k < length; k += lanes) top = Vector.MaxNative(top, Vector.LoadUnsafe(ref first, (nuint)k));
+        for (var k = lanes; k < length; k += lanes)
+        {
+            var next = Vector.LoadUnsafe(ref first, (nuint)k);
+            top = Vector.ConditionalSelect(Vector.GreaterThan(top, next), top, next);
+        }
         // Either zero found stands for both: the place is the first equal to it, and its own value is returned.
-        var value = top[0];
-        for (var lane = 1; lane < lanes; lane++) value = float.MaxNative(value, top[lane]);
+        var value = top.GetElement(0);
+        for (var lane = 1; lane < lanes; lane++)
+        {
+            var other = top.GetElement(lane);
+            value = value > other ? value : other;
+        }
+        var wanted = Vector.Create(value);
         var at = 0;
-        int inVector;
-        while ((inVector = Vector.IndexOf(Vector.LoadUnsafe(ref first, (nuint)at), value)) < 0) at += lanes;
-        at += inVector;
+        while (!Vector.EqualsAny(Vector.LoadUnsafe(ref first, (nuint)at), wanted)) at += lanes;
+        while (scores[at] != value) at++;
         highest = scores[at];
         return at;
     }
