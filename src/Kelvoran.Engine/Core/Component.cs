@@ -10,10 +10,6 @@ public abstract class Component
 {
     private SceneObject? _object;
 
-    /// <summary>The object's transform, kept at hand: scripts ask for it many times a frame, and going through the object
-    /// costs a read of the object first.</summary>
-    private Transform? _transform;
-
     protected Component()
     {
     }
@@ -29,7 +25,8 @@ public abstract class Component
     /// <summary>The scene object this component is attached to.</summary>
     public SceneObject Object => _object ?? NotAttached();
 
-    public Transform Transform => _transform ?? NotAttached().Transform;
+    /// <summary>The object's transform, which is the object itself: no read of the object is needed to reach it.</summary>
+    public Transform Transform => _object ?? NotAttached();
     public World World => Object.World;
 
     private bool _enabled = true;
@@ -92,13 +89,12 @@ public abstract class Component
     internal void Attach(SceneObject owner)
     {
         _object = owner;
-        _transform = owner.Transform;
         _gone = owner.IsGone;
         _activeAt = -1;
     }
 
     /// <summary>Something the hit test reads of this component changed: its object's kept hit answers no longer hold.</summary>
-    private protected void NoteHitChange() => _object?.Transform.ForgetHit();
+    private protected void NoteHitChange() => _object?.ForgetHit();
 
     /// <summary>Called at once when the object is spawned, after its template has been built.</summary>
     protected internal virtual void Created() { }

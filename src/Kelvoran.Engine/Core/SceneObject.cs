@@ -3,8 +3,8 @@ using Kelvoran.Engine.Ui;
 
 namespace Kelvoran.Engine;
 
-/// <summary>An object of the current scene: a name, a tag, an active flag, a transform and components.</summary>
-public sealed class SceneObject
+/// <summary>An object of the current scene: a name, a tag, an active flag, a transform (the object is built on it) and components.</summary>
+public sealed class SceneObject : Transform
 {
     /// <summary>Most objects have two or three components: the first array holds three, and it doubles when full.</summary>
     private const int FirstCapacity = 3;
@@ -17,7 +17,6 @@ public sealed class SceneObject
     {
         World = world;
         Name = name;
-        Transform = new Transform(this);
     }
 
     public World World { get; }
@@ -35,7 +34,7 @@ public sealed class SceneObject
             if (IsRegistered && !IsGone) World.ByTag.Retag(this);
         }
     }
-    public Transform Transform { get; }
+    public Transform Transform => this;
 
     private bool _active = true;
 

@@ -6,17 +6,21 @@ namespace Kelvoran.Engine;
 
 /// <summary>
 /// Position, scale and rotation (degrees about the view axis) relative to the parent; children follow their parent.
+/// Every transform is the one of a <see cref="SceneObject"/>, which is built on it: an object and its transform are
+/// made as one, which halves what a spawn allocates for them and keeps both on the same cache lines.
 /// </summary>
-public sealed class Transform
+public abstract class Transform
 {
     /// <summary>Most objects never get a child: they share this empty list, which nothing adds to, until their first.</summary>
     private static readonly List<Transform> NoChildren = new(0);
 
     private List<Transform>? _children;
 
-    internal Transform(SceneObject owner) => Object = owner;
+    private protected Transform()
+    {
+    }
 
-    public SceneObject Object { get; }
+    public SceneObject Object => Unsafe.As<SceneObject>(this);
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => ChildList;
 
