@@ -30,56 +30,62 @@ public sealed class Meteor : Component
     /// <summary>Requests of the dark phase's end and start, carried out by the portals.</summary>
     public static bool MeteorNormalSpriteProtocol, EmptySpriteProtocol;
 
+    // What the frame step and the scripted player read of every orb each frame comes first: the runtime keeps the
+    // declaration order within the references, the numbers, the flags and the structs it groups the fields into, so
+    // an orb's frame touches about four of the six cache lines the orb spans instead of all of them.
+    public SceneObject? ShadowObject;
+    private SpriteRenderer? _shadowRenderer;
+    private Transform? _numberTransform;
+    public Vector3 positionVector;
+    public Vector3 velocity;
+    public Vector3 w;
+    public Vector3 ShadowPosition;
+    public Color ShadowColor;
+    public float Radius = 0.5f;
+    public float AccelerationY = 0.01f;
+    public float LeftBorder, RightBorder;
+    public float Const1, Const3;
+    public int Wounds = 1000;
+    public float ExplosionWound;
+    public bool ItIsAlphaUp;
+    public bool ItIsSnow;
+    public bool ItIsPoison;
+    public bool ChangeScaleBool;
+    public bool ItIsDeadMeteor;
+    public bool CreateLazerProtocol;
+    public bool ItIsFirstStep = true;
+    public bool ItIsDie;
+    public bool CreateNewMeteorProtocol = true;
+
     public AudioClip? JampClip;
     public Template? Smoke;
     public Template? SmokeExplosion;
     public Template? shadow;
     public float SmokeRelativeDistance;
-    public float Radius = 0.5f;
-    public float AccelerationY = 0.01f;
     public float VelocityX = 0.02f;
     public float VelocityY;
     public float AngularVelocity = 0.1f;
-    public int Wounds = 1000;
     public int ScaleNumber = 1;
     public Sprite? EmptySprite, NormalSprite;
 
-    public bool ItIsAlphaUp;
-    public bool ItIsPoison;
-    public bool ItIsSnow;
-    public bool ItIsDie;
     public bool BlueShotDollarProtocol = true;
-    public Vector3 positionVector;
-    public Vector3 velocity;
-    public Vector3 w;
     public Vector3 SmoreRelativePosition;
     public Vector3 PoisonDeltaPosition;
     public Vector3 StartScaleVector;
-    public float LeftBorder, RightBorder;
     public float ChangeDeltaScale;
     public float colorH;
     public Color MeteorColor;
-    public SceneObject? ShadowObject;
-    public Vector3 ShadowPosition;
-    public Color ShadowColor;
     public SceneObject? Poison;
-    public float Const1, Const2, Const3;
-    public bool ChangeScaleBool;
+    public float Const2;
     public int ChangeScaleCounter;
-    public bool ItIsFirstStep = true;
-    public bool ItIsDeadMeteor;
-    public bool CreateLazerProtocol;
     public bool DieProtocol = true;
-    public bool CreateNewMeteorProtocol = true;
     public int MeteorIndex;
     public int StartWounds;
-    public float ExplosionWound;
 
     /// <summary>The orb's own picture; the portals swap its look for the dark phase.</summary>
     public SpriteRenderer? spriteRenderer;
 
     private readonly List<TextMesh> _woundTexts = new(1);
-    private SpriteRenderer? _shadowRenderer;
     private SoundPlayer? _deathSound;
     private int _shownWounds = int.MinValue;
 
@@ -98,6 +104,8 @@ public sealed class Meteor : Component
         spriteRenderer = GetComponent<SpriteRenderer>();
         _deathSound = GetComponent<SoundPlayer>();
         CollectTexts(Object);
+        if (_woundTexts.Count > 0) _numberTransform = _woundTexts[0].Transform;
+        KeepNumberUpright();
         var random = World.Random;
 
         positionVector = Transform.Position;
@@ -203,6 +211,7 @@ public sealed class Meteor : Component
         positionVector += m * velocity;
         Transform.Position = positionVector;
         Transform.LocalRotation += w.Z;
+        KeepNumberUpright();
 
         if (Constants.ShieldLineProtocol)
         {
@@ -517,6 +526,12 @@ public sealed class Meteor : Component
         _shownWounds = Wounds;
         var text = NumberTexts.Of(Wounds);
         for (var i = 0; i < _woundTexts.Count; i++) _woundTexts[i].Text = text;
+    }
+
+    /// <summary>The number reads the right way up however the orb has turned.</summary>
+    private void KeepNumberUpright()
+    {
+        if (_numberTransform is not null) _numberTransform.Rotation = 0f;
     }
 
     private void CollectTexts(SceneObject part)

@@ -44,6 +44,27 @@ public class MeteorTests
     }
 
     [Fact]
+    public void A_flying_orb_turns_while_its_number_stays_upright_and_its_shadow_follows_it_fading_with_height()
+    {
+        var field = new OrbField();
+        var orb = field.Orb(OrbField.OrbOfClass(3), 0f, 6f);
+        orb.AngularVelocity = 2f;
+        var number = orb.Object.FindChild("Wounds")!.Transform;
+        for (var frame = 0; frame < 5; frame++)
+        {
+            field.Frames(1);
+            Assert.NotEqual(0f, orb.Transform.Rotation);
+            Assert.Equal(0f, number.Rotation);
+        }
+
+        var shadow = orb.ShadowObject!;
+        Assert.Equal(orb.Transform.Position.X, shadow.Transform.Position.X);
+        Assert.Equal(0f, shadow.Transform.Position.Y);
+        var height = orb.Transform.Position.Y;
+        Assert.Equal(MathF.Max(0f, 0.35f - 0.75f / Constants.MaxViewY * height), shadow.GetComponent<SpriteRenderer>()!.Color.A, 5);
+    }
+
+    [Fact]
     public void The_smallest_orb_never_splits_and_a_hit_of_exactly_its_remaining_points_kills_it()
     {
         var field = new OrbField();

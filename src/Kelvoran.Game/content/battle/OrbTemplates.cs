@@ -86,7 +86,6 @@ public static class OrbTemplates
         text.Bold = true;
         text.Color = Color.White;
         text.OutlineColor = Palette.Ink;
-        label.AddComponent(new UprightLabel());
     }
 
     /// <summary>The shadow starts invisible; the orb gives it its alpha by height.</summary>
