@@ -12,9 +12,16 @@ public sealed class BoxTrigger : Trigger
     {
     }
 
-    public Vector2 WorldHalfSize => HalfSizeAt(Transform.LossyScale);
+    public Vector2 WorldHalfSize
+    {
+        get
+        {
+            var scale = Transform.LossyScale;
+            return HalfSizeAt(scale.X, scale.Y);
+        }
+    }
 
-    /// <summary>The half size at a scale in the world.</summary>
+    /// <summary>The half size at a scale in the world (halved by a multiplication, which gives exactly what a division by 2 does, without its wait).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal Vector2 HalfSizeAt(Vector3 scale) => new Vector2(MathF.Abs(Size.X * scale.X), MathF.Abs(Size.Y * scale.Y)) / 2f;
+    internal Vector2 HalfSizeAt(float scaleX, float scaleY) => new Vector2(MathF.Abs(Size.X * scaleX), MathF.Abs(Size.Y * scaleY)) * 0.5f;
 }

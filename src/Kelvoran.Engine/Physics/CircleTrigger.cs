@@ -12,9 +12,16 @@ public sealed class CircleTrigger : Trigger
     }
 
     /// <summary>Radius in world units: scaled by the larger of the object's x and y scales.</summary>
-    public float WorldRadius => RadiusAt(Transform.LossyScale);
+    public float WorldRadius
+    {
+        get
+        {
+            var scale = Transform.LossyScale;
+            return RadiusAt(scale.X, scale.Y);
+        }
+    }
 
     /// <summary>The radius at a scale in the world.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal float RadiusAt(Vector3 scale) => Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+    internal float RadiusAt(float scaleX, float scaleY) => Radius * MathF.Max(MathF.Abs(scaleX), MathF.Abs(scaleY));
 }

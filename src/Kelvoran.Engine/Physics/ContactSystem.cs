@@ -207,6 +207,7 @@ public sealed class ContactSystem
     /// on whose bounds meet its own, four at a time, in list order, until a contact is reported. Returns where the
     /// row goes on after a report, or -1 when it is done (or the first trigger no longer takes part).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int TestMeeting(Trigger first, ReadOnlySpan<Trigger> b, int from, Extents own, int index, Extents other)
     {
         var measured = _shapes;
@@ -274,22 +275,48 @@ public sealed class ContactSystem
 
     private Trigger Reshaped(Trigger trigger)
     {
-        trigger.ShapeAt = _shapes;
-        if (trigger.Shape == TriggerShape.Other) return trigger;
-        var transform = trigger.Transform;
-        // Without a parent the scale in the world is the object's own: read, not worked out up the chain.
-        var scale = transform.Parent is null ? transform.LocalScale : transform.LossyScale;
-        trigger.ShapeCenter = CenterOf(trigger, transform);
-        trigger.ShapeSize = trigger.Shape == TriggerShape.Circle
-            ? new Vector2(Unsafe.As<CircleTrigger>(trigger).RadiusAt(scale), 0f)
-            : Unsafe.As<BoxTrigger>(trigger).HalfSizeAt(scale);
+        if (trigger.Shape == TriggerShape.Other) trigger.ShapeAt = _shapes;
+        else WorkOutShape(trigger, out _, out _);
         return trigger;
+    }
+
+    /// <summary>
+    /// Works out a circle's or a box's shape in the world for the present <see cref="_shapes"/>, keeping it on the
+    /// trigger and handing it back (inlined where the pass measures each trigger: a call a trigger cost as much as the
+    /// measuring, and reading the shape back from the trigger waits for the stores just made).
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void WorkOutShape(Trigger trigger, out Vector2 center, out Vector2 size)
+    {
+        trigger.ShapeAt = _shapes;
+        var transform = trigger.Transform;
+        // Without a parent the scale in the world is the object's own: read, not worked out up the chain. Two numbers,
+        // not a vector of three, which the compiled code would store piece by piece and read back whole.
+        float scaleX, scaleY;
+        if (transform.Parent is null)
+        {
+            scaleX = transform.LocalScale.X;
+            scaleY = transform.LocalScale.Y;
+        }
+        else
+        {
+            var scale = transform.LossyScale;
+            scaleX = scale.X;
+            scaleY = scale.Y;
+        }
+        center = CenterOf(trigger, transform);
+        size = trigger.Shape == TriggerShape.Circle
+            ? new Vector2(Unsafe.As<CircleTrigger>(trigger).RadiusAt(scaleX, scaleY), 0f)
+            : Unsafe.As<BoxTrigger>(trigger).HalfSizeAt(scaleX, scaleY);
+        trigger.ShapeCenter = center;
+        trigger.ShapeSize = size;
     }
 
     /// <summary>
     /// The trigger's centre in the world. A shape at the middle of an object with no parent is where the object is:
     /// turning and scaling its zero offset leave a zero, whose sign alone may differ, and no contact test can tell.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector2 CenterOf(Trigger trigger, Transform transform)
     {
         if (transform.Parent is null && trigger.Offset == Vector2.Zero) return new Vector2(transform.LocalPosition.X, transform.LocalPosition.Y);
@@ -323,22 +350,30 @@ public sealed class ContactSystem
                 MinY = new float[size];
                 MaxY = new float[size];
             }
-            var minXs = MinX.AsSpan(0, count);
-            var maxXs = MaxX.AsSpan(0, count);
-            var minYs = MinY.AsSpan(0, count);
-            var maxYs = MaxY.AsSpan(0, count);
+            // The arrays hold count entries at least (above): each one is written without a check of its own.
+            ref var minXs = ref MemoryMarshal.GetArrayDataReference(MinX);
+            ref var maxXs = ref MemoryMarshal.GetArrayDataReference(MaxX);
+            ref var minYs = ref MemoryMarshal.GetArrayDataReference(MinY);
+            ref var maxYs = ref MemoryMarshal.GetArrayDataReference(MaxY);
             for (var i = 0; i < triggers.Length; i++)
             {
-                var trigger = shaper.Shaped(triggers[i]);
+                var trigger = triggers[i];
                 if (trigger.Shape == TriggerShape.Other)
                 {
-                    minXs[i] = minYs[i] = float.NegativeInfinity;
-                    maxXs[i] = maxYs[i] = float.PositiveInfinity;
+                    trigger.ShapeAt = shaper._shapes;
+                    Unsafe.Add(ref minXs, i) = Unsafe.Add(ref minYs, i) = float.NegativeInfinity;
+                    Unsafe.Add(ref maxXs, i) = Unsafe.Add(ref maxYs, i) = float.PositiveInfinity;
                     continue;
                 }
-                var center = trigger.ShapeCenter;
-                var halfX = MathF.Abs(trigger.ShapeSize.X);
-                var halfY = trigger.Shape == TriggerShape.Circle ? halfX : MathF.Abs(trigger.ShapeSize.Y);
+                Vector2 center, size;
+                if (trigger.ShapeAt != shaper._shapes) shaper.WorkOutShape(trigger, out center, out size);
+                else
+                {
+                    center = trigger.ShapeCenter;
+                    size = trigger.ShapeSize;
+                }
+                var halfX = MathF.Abs(size.X);
+                var halfY = trigger.Shape == TriggerShape.Circle ? halfX : MathF.Abs(size.Y);
                 var reachX = halfX + (MathF.Abs(center.X) + halfX) * Slack;
                 var reachY = halfY + (MathF.Abs(center.Y) + halfY) * Slack;
                 var minX = center.X - reachX;
@@ -352,17 +387,12 @@ public sealed class ContactSystem
                     minX = minY = float.NegativeInfinity;
                     maxX = maxY = float.PositiveInfinity;
                 }
-                minXs[i] = minX;
-                maxXs[i] = maxX;
-                minYs[i] = minY;
-                maxYs[i] = maxY;
+                Unsafe.Add(ref minXs, i) = minX;
+                Unsafe.Add(ref maxXs, i) = maxX;
+                Unsafe.Add(ref minYs, i) = minY;
+                Unsafe.Add(ref maxYs, i) = maxY;
             }
         }
-
-        /// <summary>Four entries from <paramref name="start"/>, which the arrays' length (a multiple of four) always holds.</summary>
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public static Vector128<float> Four(float[] side, int start) =>
-            Vector128.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(side), (nuint)start);
     }
 
     private static void Report(Trigger own, Trigger other)
