@@ -60,8 +60,10 @@ internal sealed class StandingPlace(BattleView battle)
     /// <summary>Frames until an orb lands; the most there is for one that does not fall.</summary>
     private readonly float[] _orbLanding = new float[OrbRoom];
 
-    // What the weighing reads besides: height, upward speed, gravity, wounds to break, and −1 for an orb that stands still.
+    // What the weighing and the landings read besides: height, sideways and upward speed, gravity, wounds to break,
+    // and −1 for an orb that stands still.
     private readonly float[] _orbY = new float[OrbRoom];
+    private readonly float[] _orbDrift = new float[OrbRoom];
     private readonly float[] _orbRise = new float[OrbRoom];
     private readonly float[] _orbGravity = new float[OrbRoom];
     private readonly float[] _orbToBreak = new float[OrbRoom];
@@ -191,32 +193,35 @@ internal sealed class StandingPlace(BattleView battle)
         for (var k = 0; k < _orbs; k++)
         {
             ref readonly var orb = ref _sightings[k];
-            _orbX[k] = orb.Position.X;
-            _orbY[k] = orb.Position.Y;
+            var position = orb.Position;
+            var velocity = orb.Velocity;
+            _orbX[k] = position.X;
+            _orbY[k] = position.Y;
             _orbRadius[k] = orb.Radius;
-            _orbRise[k] = orb.Velocity.Y;
+            _orbDrift[k] = velocity.X;
+            _orbRise[k] = velocity.Y;
             _orbGravity[k] = orb.Gravity;
             _orbToBreak[k] = orb.WoundsToBreak;
             _orbStill[k] = !orb.Frozen && moves ? 0 : -1;
         }
         WeighOrbs(cannonX, m, battle.FireDamagePerFrame);
 
-        _allFinite = true;
+        var allFinite = true;
         var landingsCount = !battle.ShieldLineUp;
         var beamsCount = !battle.BeamsOff;
         for (var k = 0; k < _orbs; k++)
         {
-            ref readonly var orb = ref _sightings[k];
-            if (!float.IsFinite(_orbWeight[k]) || !float.IsFinite(orb.Position.X) || !float.IsFinite(orb.Radius)) _allFinite = false;
+            allFinite &= float.IsFinite(_orbWeight[k]) & float.IsFinite(_orbX[k]) & float.IsFinite(_orbRadius[k]);
             var landing = _orbLanding[k];
             // Only an orb still falling lands within the foresight; where is worked out only for such a landing.
             if (landingsCount && landing < Foresight)
             {
-                _strikes.AddLanding(Drift(orb, orb.Position.X, orb.Velocity.X * m * landing), landing - LandingSlack, landing + LandingSlack,
+                _strikes.AddLanding(Drift(_sightings[k], _orbX[k], _orbDrift[k] * m * landing), landing - LandingSlack, landing + LandingSlack,
                     _orbX[k], _orbReach[k], _orbBreakFrames[k]);
             }
-            if (orb.Black && _orbStill[k] == 0 && beamsCount) AddBeam(orb, orb.Position, landing, m);
+            if (_orbStill[k] == 0 && beamsCount && _sightings[k].Black) AddBeam(_sightings[k], _sightings[k].Position, landing, m);
         }
+        _allFinite = allFinite;
 
         _pickupCount = battle.PickupsOnGround(_pickupX);
 
