@@ -132,8 +132,7 @@ public sealed class SceneObject : Transform
     {
         _activeKnownAt = -1;
         foreach (var component in Components) component.ForgetObjectActive();
-        var children = Transform.ChildList;
-        for (var i = 0; i < children.Count; i++) children[i].Object.ForgetActiveInHierarchy();
+        foreach (var child in ChildSpan) child.Object.ForgetActiveInHierarchy();
     }
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
@@ -141,7 +140,7 @@ public sealed class SceneObject : Transform
     public T AddComponent<T>(T component) where T : Component
     {
         component.Attach(this);
-        if (_componentCount == _components.Length) Array.Resize(ref _components, Math.Max(FirstCapacity, 2 * _componentCount));
+        if (_componentCount == _components.Length) Grow();
         // Stored through a span, which checks the array's type once: an array store of a subclass looks the cast up.
         new Span<Component>(_components)[_componentCount++] = component;
         switch (component.Kind)
@@ -163,6 +162,20 @@ public sealed class SceneObject : Transform
         }
         if (IsRegistered) World.RegisterComponent(component, callCreated: true);
         return component;
+    }
+
+    /// <summary>A first array of three, or one twice as long with the components copied over: by hand, as the general
+    /// resize goes through the runtime's shared code for every type of array.</summary>
+    private void Grow()
+    {
+        if (_componentCount == 0)
+        {
+            _components = new Component[FirstCapacity];
+            return;
+        }
+        var grown = new Component[2 * _componentCount];
+        for (var i = 0; i < _componentCount; i++) grown[i] = _components[i];
+        _components = grown;
     }
 
     // A fresh one is not known yet, so the forgetting that follows stops at it, as it stopped where there was none.

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Kelvoran.Engine;
 
 /// <summary>
@@ -61,10 +63,9 @@ internal sealed class TagIndex(List<SceneObject> objects)
     {
         if (tag.Length == 0) return FirstUntagged();
         if (!_byTag.TryGetValue(tag, out var tagged)) return null;
-        var objects = tagged.Objects;
-        for (var i = 0; i < objects.Count; i++)
+        foreach (var candidate in CollectionsMarshal.AsSpan(tagged.Objects))
         {
-            if (!objects[i].IsGone) return objects[i];
+            if (!candidate.IsGone) return candidate;
         }
         return null;
     }
@@ -77,16 +78,15 @@ internal sealed class TagIndex(List<SceneObject> objects)
             return;
         }
         if (!_byTag.TryGetValue(tag, out var tagged)) return;
-        var objects = tagged.Objects;
-        for (var i = 0; i < objects.Count; i++)
+        foreach (var candidate in CollectionsMarshal.AsSpan(tagged.Objects))
         {
-            if (!objects[i].IsGone) results.Add(objects[i]);
+            if (!candidate.IsGone) results.Add(candidate);
         }
     }
 
     private SceneObject? FirstUntagged()
     {
-        foreach (var candidate in objects)
+        foreach (var candidate in CollectionsMarshal.AsSpan(objects))
         {
             if (!candidate.IsGone && candidate.Tag.Length == 0) return candidate;
         }
@@ -95,7 +95,7 @@ internal sealed class TagIndex(List<SceneObject> objects)
 
     private void AddAllUntagged(List<SceneObject> results)
     {
-        foreach (var candidate in objects)
+        foreach (var candidate in CollectionsMarshal.AsSpan(objects))
         {
             if (!candidate.IsGone && candidate.Tag.Length == 0) results.Add(candidate);
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Kelvoran.Engine.Ui;
 
 namespace Kelvoran.Engine;
@@ -22,10 +23,17 @@ public abstract class Transform
 
     public SceneObject Object => Unsafe.As<SceneObject>(this);
     public Transform? Parent { get; private set; }
-    public IReadOnlyList<Transform> Children => ChildList;
+    public IReadOnlyList<Transform> Children => _children ?? NoChildren;
 
-    /// <summary>The children as the list itself, for the engine's hot loops: no interface call per entry.</summary>
-    internal List<Transform> ChildList => _children ?? NoChildren;
+    /// <summary>The children side by side, for the engine's loops that change none of them: no call per child, and
+    /// none at all for an object without children, as most are.</summary>
+    internal ReadOnlySpan<Transform> ChildSpan => _children is null ? default : CollectionsMarshal.AsSpan(_children);
+
+    /// <summary>How many children there are now, for loops that call into the game: one may add a child, which the
+    /// loop, reading this again at every turn, then reaches too.</summary>
+    internal int ChildCount => _children?.Count ?? 0;
+
+    internal Transform ChildAt(int index) => _children![index];
 
     public Vector3 LocalPosition;
     public float LocalRotation;

@@ -250,15 +250,13 @@ public sealed class World
         _objects.Add(created);
         ByTag.Add(created);
         foreach (var component in created.Components) RegisterComponent(component, callCreated: false);
-        var children = created.Transform.ChildList;
-        for (var i = 0; i < children.Count; i++) RegisterTree(children[i].Object);
+        foreach (var child in created.ChildSpan) RegisterTree(child.Object);
     }
 
     private static void CallCreated(SceneObject root)
     {
         for (var i = 0; i < root.ComponentCount; i++) root.ComponentAt(i).Created();
-        var children = root.Transform.ChildList;
-        for (var i = 0; i < children.Count; i++) CallCreated(children[i].Object);
+        for (var i = 0; i < root.ChildCount; i++) CallCreated(root.ChildAt(i).Object);
     }
 
     internal void RegisterComponent(Component component, bool callCreated)
@@ -320,8 +318,7 @@ public sealed class World
                 case ComponentKind.Trigger: Contacts.Forget(Unsafe.As<Trigger>(component)); break;
             }
         }
-        var children = target.Transform.ChildList;
-        for (var i = 0; i < children.Count; i++) MarkGone(children[i].Object);
+        foreach (var child in target.ChildSpan) MarkGone(child.Object);
     }
 
     /// <summary>

@@ -109,7 +109,7 @@ public sealed class InterfaceSystem
             var rect = hit.FirstRect;
             if (rect is not null) own = rect.RectIn(parentRect, node.LocalScale);
             var childrenRect = rect is null ? UiRect.WholeCanvas : own;
-            var children = CollectionsMarshal.AsSpan(node.ChildList);
+            var children = node.ChildSpan;
             if (children.Length > 0)
             {
                 // The same array again while the children stay as many: a survey after a change allocates nothing.
@@ -166,7 +166,7 @@ public sealed class InterfaceSystem
             }
             if (!own.Contains(point)) return null;
         }
-        var children = CollectionsMarshal.AsSpan(node.ChildList);
+        var children = node.ChildSpan;
         if (children.Length > 0)
         {
             var childrenRect = placed ? own : UiRect.WholeCanvas;
