@@ -30,7 +30,7 @@ public sealed class Circle : Component
     protected override void SetUp()
     {
         spriteRenderer = GetComponent<SpriteRenderer>();
-        Apply();
+        Apply(color);
         Transform.LocalScale *= ScaleParameter - StartScaleOffset;
     }
 
@@ -40,11 +40,7 @@ public sealed class Circle : Component
         if (Transform.LocalScale.X < ScaleParameter)
         {
             Transform.LocalScale *= GrowFactor;
-            if (color.A < FadeInCeiling)
-            {
-                color = color.WithAlpha(color.A + AlphaStep);
-                Apply();
-            }
+            if (color.A < FadeInCeiling) Apply(color.WithAlpha(color.A + AlphaStep));
         }
         else if (color.A < RemoveBelowAlpha)
         {
@@ -52,13 +48,15 @@ public sealed class Circle : Component
         }
         else
         {
-            color = color.WithAlpha(color.A - AlphaStep);
-            Apply();
+            Apply(color.WithAlpha(color.A - AlphaStep));
         }
     }
 
-    private void Apply()
+    /// <summary>Keeps the colour and shows it, handed on as worked out rather than read back from the field just
+    /// stored number by number (see ShotFlight.Rise).</summary>
+    private void Apply(Color shown)
     {
-        if (spriteRenderer is not null) spriteRenderer.Color = color;
+        color = shown;
+        if (spriteRenderer is not null) spriteRenderer.Color = shown;
     }
 }

@@ -24,11 +24,15 @@ internal static class FallingLoot
     /// <summary>One frame of the fall; false once the loot has landed. Nothing stops it at the side borders.</summary>
     public static bool Fall(Transform transform, ref Vector3 velocity, ref Vector3 position, float accelerationY)
     {
-        velocity.Y -= accelerationY;
-        position += velocity;
-        var landed = position.Y < RestHeight;
-        if (landed) position.Y = RestHeight;
-        transform.Position = position;
+        // Worked out whole and stored whole (see ShotFlight.Rise).
+        var v = velocity;
+        v.Y -= accelerationY;
+        velocity = v;
+        var p = position + v;
+        var landed = p.Y < RestHeight;
+        if (landed) p.Y = RestHeight;
+        position = p;
+        transform.Position = p;
         transform.LocalRotation += TurnPerFrame;
         return !landed;
     }

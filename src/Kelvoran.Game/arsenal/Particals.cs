@@ -20,14 +20,16 @@ public sealed class Particals : Component
     protected override void Step()
     {
         Transform.Position += Constants.ParticalVelocity;
-        color = color.WithAlpha(color.A - AlphaStep);
-        if (color.A < RemoveBelowAlpha)
+        // Handed on as worked out, not read back from the field just stored number by number (see ShotFlight.Rise).
+        var faded = color.WithAlpha(color.A - AlphaStep);
+        color = faded;
+        if (faded.A < RemoveBelowAlpha)
         {
             World.Remove(Object);
         }
         else if (spriteRenderer is not null)
         {
-            spriteRenderer.Color = color;
+            spriteRenderer.Color = faded;
         }
     }
 }

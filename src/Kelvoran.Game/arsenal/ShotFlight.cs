@@ -11,9 +11,13 @@ internal static class ShotFlight
     /// <summary>Rises one frame's step; above <paramref name="leaveHeight"/> the shot is gone.</summary>
     public static void Rise(Component shot, ref Vector3 positionVector, float leaveHeight)
     {
-        positionVector.Y += Climb;
-        shot.Transform.Position = positionVector;
-        if (positionVector.Y > leaveHeight) shot.World.Remove(shot.Object);
+        // Worked out whole and stored whole: a vector read back at once after one of its numbers was stored alone
+        // waits until that store has reached the cache, as the processor cannot hand it on.
+        var position = positionVector;
+        position.Y += Climb;
+        positionVector = position;
+        shot.Transform.Position = position;
+        if (position.Y > leaveHeight) shot.World.Remove(shot.Object);
     }
 
     /// <summary>One shot hits one orb: the damage, a hit particle, and the shot is gone.</summary>

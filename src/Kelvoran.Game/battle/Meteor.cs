@@ -207,9 +207,14 @@ public sealed class Meteor : Component
     private void Move()
     {
         var m = MeteorSpeedMultiplyer;
-        velocity.Y -= m * AccelerationY;
-        positionVector += m * velocity;
-        Transform.Position = positionVector;
+        // Worked out whole and stored whole: a vector read back at once after one of its numbers was stored alone
+        // waits until that store has reached the cache, as the processor cannot hand it on.
+        var v = velocity;
+        v.Y -= m * AccelerationY;
+        velocity = v;
+        var position = positionVector + m * v;
+        positionVector = position;
+        Transform.Position = position;
         Transform.LocalRotation += w.Z;
         KeepNumberUpright();
 
@@ -296,10 +301,14 @@ public sealed class Meteor : Component
             ShadowPosition = new Vector3(0f, 0f, positionVector.Z);
             Const1 = 0.75f / Constants.MaxViewY;
         }
-        ShadowPosition.X = positionVector.X;
-        ShadowObject.Transform.Position = ShadowPosition;
-        ShadowColor = ShadowColor.WithAlpha(MathF.Max(0f, 0.35f - Const1 * positionVector.Y));
-        if (_shadowRenderer is not null) _shadowRenderer.Color = ShadowColor;
+        // Worked out whole and stored whole, as in Move.
+        var shadowPosition = ShadowPosition;
+        shadowPosition.X = positionVector.X;
+        ShadowPosition = shadowPosition;
+        ShadowObject.Transform.Position = shadowPosition;
+        var shadowColor = ShadowColor.WithAlpha(MathF.Max(0f, 0.35f - Const1 * positionVector.Y));
+        ShadowColor = shadowColor;
+        if (_shadowRenderer is not null) _shadowRenderer.Color = shadowColor;
     }
 
     public void ChangeWounds(int PositiveDamage)
