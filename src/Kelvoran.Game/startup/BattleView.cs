@@ -5,6 +5,10 @@ using Kelvoran.Engine.Ui;
 namespace Kelvoran.Game;
 
 /// <summary>One orb as a player sees it: where it is, how it moves, and how much it takes to break.</summary>
+/// <remarks>
+/// Fields rather than properties: the scripted player reads them for every orb every frame from an ahead-of-time image
+/// of its own, which cannot inline another assembly's getters, so each read was a call until it was recompiled.
+/// </remarks>
 public readonly record struct OrbSighting(
     Vector3 Position,
     Vector3 Velocity,
@@ -15,7 +19,19 @@ public readonly record struct OrbSighting(
     bool Black,
     bool BeamArmed,
     float LeftBorder,
-    float RightBorder);
+    float RightBorder)
+{
+    public readonly Vector3 Position = Position;
+    public readonly Vector3 Velocity = Velocity;
+    public readonly float Radius = Radius;
+    public readonly float Gravity = Gravity;
+    public readonly bool Frozen = Frozen;
+    public readonly float WoundsToBreak = WoundsToBreak;
+    public readonly bool Black = Black;
+    public readonly bool BeamArmed = BeamArmed;
+    public readonly float LeftBorder = LeftBorder;
+    public readonly float RightBorder = RightBorder;
+}
 
 /// <summary>
 /// What a scripted player may know of a running battle, read from the game as it is and never written: the field, the
