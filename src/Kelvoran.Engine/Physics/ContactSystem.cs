@@ -177,20 +177,12 @@ public sealed class ContactSystem
         var a = CollectionsMarshal.AsSpan(listA);
         var b = CollectionsMarshal.AsSpan(listB);
         var other = Measure(a, b, sameLayer);
-        // While no contact has been reported the shapes are those just measured, and a pair whose bounds lie apart
-        // cannot overlap. A report's handlers may move, hide or remove anything: the bounds are measured again then.
-        var measured = _shapes;
+        // Most rows meet nothing: each is looked through for its first meeting alone, and the few that meet one are
+        // tested on their own.
         for (var i = 0; i < a.Length; i++)
         {
-            for (var from = sameLayer ? i + 1 : 0; from >= 0;)
-            {
-                if (_shapes != measured)
-                {
-                    other = Measure(a, b, sameLayer);
-                    measured = _shapes;
-                }
-                from = TestMeeting(a[i], b, from, _first, i, other);
-            }
+            var j = FirstMeeting(_first, i, other, sameLayer ? i + 1 : 0, b.Length);
+            if (j >= 0) TestRow(a, b, i, j, sameLayer, other);
         }
     }
 
@@ -203,15 +195,32 @@ public sealed class ContactSystem
     }
 
     /// <summary>
-    /// Tests the pairs of <paramref name="first"/> with the triggers of <paramref name="b"/> from <paramref name="from"/>
-    /// on whose bounds meet its own, four at a time, in list order, until a contact is reported. Returns where the
-    /// row goes on after a report, or -1 when it is done (or the first trigger no longer takes part).
+    /// Tests the pairs of the row's trigger <c>a[i]</c> from its first meeting <paramref name="j"/> on, in list order.
+    /// While no contact has been reported the shapes are those measured, and a pair whose bounds lie apart cannot
+    /// overlap. A report's handlers may move, hide or remove anything: the bounds are measured again after it.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void TestRow(ReadOnlySpan<Trigger> a, ReadOnlySpan<Trigger> b, int i, int j, bool sameLayer, Extents other)
+    {
+        var first = a[i];
+        // Whether the row's trigger takes part is asked only now, at its first meeting.
+        if (!Live(first)) return;
+        for (; j >= 0; j = FirstMeeting(_first, i, other, j + 1, b.Length))
+        {
+            var reports = _shapes;
+            if (!Test(first, b[j])) return;
+            if (_shapes != reports) Measure(a, b, sameLayer);
+        }
+    }
+
+    /// <summary>
+    /// The first of the other layer's triggers from <paramref name="from"/> on whose bounds meet those of the trigger
+    /// <paramref name="index"/>, or -1. Two boxes meet when, on both axes, each one's minimum is at most the other's
+    /// maximum; four are compared at a time.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int TestMeeting(Trigger first, ReadOnlySpan<Trigger> b, int from, Extents own, int index, Extents other)
+    private static int FirstMeeting(Extents own, int index, Extents other, int from, int count)
     {
-        var measured = _shapes;
-        // Two boxes meet when, on both axes, each one's minimum is at most the other's maximum.
         var ownMinX = Vector128.Create(own.MinX[index]);
         var ownMaxX = Vector128.Create(own.MaxX[index]);
         var ownMinY = Vector128.Create(own.MinY[index]);
@@ -220,28 +229,17 @@ public sealed class ContactSystem
         ref var maxX = ref MemoryMarshal.GetArrayDataReference(other.MaxX);
         ref var minY = ref MemoryMarshal.GetArrayDataReference(other.MinY);
         ref var maxY = ref MemoryMarshal.GetArrayDataReference(other.MaxY);
-        // Whether the first trigger takes part is asked at its first meeting: most rows meet nothing.
-        var asked = false;
         // Lanes before from, and past the list's end, are masked off; the arrays' length, a multiple of four, holds them.
         var lanes = 0xFu << (from & 3);
-        for (var block = from & ~3; block < b.Length; block += 4)
+        for (var block = from & ~3; block < count; block += 4)
         {
             var meets = Vector128.LessThanOrEqual(Vector128.LoadUnsafe(ref minX, (nuint)block), ownMaxX)
                 & Vector128.GreaterThanOrEqual(Vector128.LoadUnsafe(ref maxX, (nuint)block), ownMinX)
                 & Vector128.LessThanOrEqual(Vector128.LoadUnsafe(ref minY, (nuint)block), ownMaxY)
                 & Vector128.GreaterThanOrEqual(Vector128.LoadUnsafe(ref maxY, (nuint)block), ownMinY);
-            if (block + 4 > b.Length) lanes &= 0xFu >> (block + 4 - b.Length);
-            for (var found = meets.ExtractMostSignificantBits() & lanes; found != 0; found &= found - 1)
-            {
-                if (!asked)
-                {
-                    if (!Live(first)) return -1;
-                    asked = true;
-                }
-                var j = block + BitOperations.TrailingZeroCount(found);
-                if (!Test(first, b[j])) return -1;
-                if (_shapes != measured) return j + 1;
-            }
+            if (block + 4 > count) lanes &= 0xFu >> (block + 4 - count);
+            var found = meets.ExtractMostSignificantBits() & lanes;
+            if (found != 0) return block + BitOperations.TrailingZeroCount(found);
             lanes = 0xFu;
         }
         return -1;
