@@ -15,6 +15,9 @@ public sealed class Backcround : Component
     public Transform? BackgroundPlacement;
     public Transform? MainCameraPlacement;
 
+    /// <summary>Where the camera stood when the layer last followed it; none yet at first.</summary>
+    private Vector3 _followed = new(float.NaN);
+
     protected override void Created()
     {
         BackgroundPlacement = Transform;
@@ -26,6 +29,10 @@ public sealed class Backcround : Component
     protected override void Step()
     {
         if (MainCameraPlacement is null || MainCameraPlacement.Object.IsGone || BackgroundPlacement is null) return;
-        BackgroundPlacement.Position = BackcroundStartPosition + (MainCameraPlacement.Position - MainCameraStartPosition) * MoveMultiplier;
+        var cameraPosition = MainCameraPlacement.Position;
+        // The camera stands still in most frames, and nothing else moves a layer: it is where it would be put again.
+        if (CameraFollow.Same(cameraPosition, _followed)) return;
+        _followed = cameraPosition;
+        BackgroundPlacement.Position = BackcroundStartPosition + (cameraPosition - MainCameraStartPosition) * MoveMultiplier;
     }
 }

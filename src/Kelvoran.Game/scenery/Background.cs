@@ -14,6 +14,9 @@ public sealed class Background : Component
     public Vector3 CameraStartPosition;
     public SceneObject? MainCamera;
 
+    /// <summary>Where the camera stood when the layer last followed it; none yet at first.</summary>
+    private Vector3 _followed = new(float.NaN);
+
     protected override void Created()
     {
         MainCamera = World.FindByName("Main Camera");
@@ -24,6 +27,10 @@ public sealed class Background : Component
     protected override void Step()
     {
         if (MainCamera is not { IsGone: false } camera) return;
-        Transform.Position = StartPosition + (camera.Transform.Position - CameraStartPosition) * Multiplier;
+        var cameraPosition = camera.Transform.Position;
+        // The camera stands still in most frames, and nothing else moves a layer: it is where it would be put again.
+        if (CameraFollow.Same(cameraPosition, _followed)) return;
+        _followed = cameraPosition;
+        Transform.Position = StartPosition + (cameraPosition - CameraStartPosition) * Multiplier;
     }
 }

@@ -72,6 +72,14 @@ public class SceneryTests
 
         Assert.Equal(new Vector3(1.2f, 1.9f, 40f), far.Transform.Position);
         Assert.Equal(new Vector3(0f, -0.5f, 30f), near.Transform.Position);
+
+        // Standing still, then back where it started: the layers stay, then return.
+        _game.Frames(2);
+        Assert.Equal(new Vector3(0f, -0.5f, 30f), near.Transform.Position);
+        camera.Transform.Position = cameraStart;
+        _game.Frames(1);
+        Assert.Equal(new Vector3(1f, 2f, 40f), far.Transform.Position);
+        Assert.Equal(new Vector3(-1f, 0f, 30f), near.Transform.Position);
     }
 
     [Theory]
