@@ -223,6 +223,28 @@ public class ComponentHookTests
         Assert.Equal(["a:Step", "b:Step", "c:Step"], log.Lines);
     }
 
+    [Fact]
+    public void Hooks_a_component_inherits_from_a_base_of_its_own_run_as_if_it_declared_them()
+    {
+        var world = new World();
+        var log = new HookLog();
+        world.Spawn(new Template("Heir", root => root.AddComponent(new Heir { Log = log })), default);
+        world.RunFrame(WorldSteps.Frame);
+        world.RunFrame(WorldSteps.Frame);
+
+        Assert.Equal(["heir:Created", "heir:SetUp", "heir:Step", "heir:Step"], log.Lines);
+    }
+
+    private class HookedBase : Component
+    {
+        public HookLog Log = new();
+        protected override void Created() => Log.Add("heir", "Created");
+        protected override void SetUp() => Log.Add("heir", "SetUp");
+        protected override void Step() => Log.Add("heir", "Step");
+    }
+
+    private sealed class Heir : HookedBase;
+
     private sealed class CreationWitness(Action<Component> witness) : Component
     {
         protected override void Created() => witness(this);

@@ -4,22 +4,28 @@ using System.Runtime.CompilerServices;
 
 namespace Kelvoran.Engine;
 
-/// <summary>Which component types have a frame step or a late step of their own, found once per type (worlds on several threads share it).</summary>
+/// <summary>
+/// Which component types have a frame step, a late step or a set-up of their own, found once per type (worlds on
+/// several threads share it): the world steps only those, and files a component for the set-up pass only when that pass
+/// can do something for it.
+/// </summary>
 internal static class StepHooks
 {
     [Flags]
-    public enum Hooks
+    public enum Hooks : byte
     {
         None = 0,
         Step = 1,
         LateStep = 2,
+        SetUp = 4,
     }
 
     private static readonly ConcurrentDictionary<Type, Hooks> Known = new();
 
     public static Hooks Of(Component component) => Known.GetOrAdd(component.GetType(), static type =>
         (Overrides(type, nameof(Component.Step)) ? Hooks.Step : Hooks.None) |
-        (Overrides(type, nameof(Component.LateStep)) ? Hooks.LateStep : Hooks.None));
+        (Overrides(type, nameof(Component.LateStep)) ? Hooks.LateStep : Hooks.None) |
+        (Overrides(type, nameof(Component.SetUp)) ? Hooks.SetUp : Hooks.None));
 
     /// <summary>
     /// One world's look-up in front of the shared table: a probe of a small array by the type's hash, with no lock, for

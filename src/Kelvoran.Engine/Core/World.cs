@@ -266,7 +266,8 @@ public sealed class World
         var hooks = _hooks.Of(component);
         if ((hooks & StepHooks.Hooks.Step) != 0) Appending.Append(_stepping, component);
         if ((hooks & StepHooks.Hooks.LateStep) != 0) Appending.Append(_lateStepping, component);
-        Appending.Append(_pendingSetUp, component);
+        // Being set up only lets the steps run and calls the set-up hook: a component with neither has nothing to wait for.
+        if ((hooks & (StepHooks.Hooks.Step | StepHooks.Hooks.LateStep | StepHooks.Hooks.SetUp)) != 0) Appending.Append(_pendingSetUp, component);
         switch (component.Kind)
         {
             case ComponentKind.Renderer: Appending.Append(_renderers, Unsafe.As<Renderer>(component)); break;
