@@ -211,7 +211,7 @@ internal sealed class StandingPlace(BattleView battle)
         var beamsCount = !battle.BeamsOff;
         for (var k = 0; k < _orbs; k++)
         {
-            allFinite &= float.IsFinite(_orbWeight[k]) & float.IsFinite(_orbX[k]) & float.IsFinite(_orbRadius[k]);
+            allFinite &= Finite.Is(_orbWeight[k]) & Finite.Is(_orbX[k]) & Finite.Is(_orbRadius[k]);
             var landing = _orbLanding[k];
             // Only an orb still falling lands within the foresight; where is worked out only for such a landing.
             if (landingsCount && landing < Foresight)

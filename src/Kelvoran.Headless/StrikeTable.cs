@@ -81,12 +81,12 @@ internal sealed class StrikeTable
         var lanes = Vector<float>.Count;
         // The lanes give the one-by-one answer for plain frames, a positive finite speed and finite places only (see Weighed).
         if (_count == 0) Vector<float>.Zero.StoreUnsafe(ref _lanes[0]);
-        else if (_plain && speed > 0f && float.IsFinite(speed) && float.IsFinite(from))
+        else if (_plain && speed > 0f && Finite.Is(speed) && Finite.Is(from))
         {
             Weighed(from, targets, first, speed);
             for (var lane = 0; lane < lanes; lane++)
             {
-                if (!float.IsFinite(targets[first + lane])) _lanes[lane] = InOrder(from, targets[first + lane], speed);
+                if (!Finite.Is(targets[first + lane])) _lanes[lane] = InOrder(from, targets[first + lane], speed);
             }
         }
         else
