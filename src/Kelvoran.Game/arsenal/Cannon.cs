@@ -256,10 +256,12 @@ public sealed class Cannon : Component
     public void ChangePosition()
     {
         Constants.PlayerVelocity = Speed;
-        positionVector = cannonTransform!.Position;
-        positionVector.X += Speed;
-        cannonTransform.Position = positionVector;
-        if (Fire is { Shown: true }) Fire.Transform.Position = positionVector + DeltaFirePosition;
+        // Worked out whole and stored whole (see ShotFlight.Rise).
+        var position = cannonTransform!.Position;
+        position.X += Speed;
+        positionVector = position;
+        cannonTransform.Position = position;
+        if (Fire is { Shown: true }) Fire.Transform.Position = position + DeltaFirePosition;
 
         if (Meteor.MeteorSlowMotionCounter > SlowMotionCharge)
         {

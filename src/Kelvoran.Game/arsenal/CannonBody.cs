@@ -57,28 +57,29 @@ public sealed class CannonBody : Component
 
     protected override void Step()
     {
-        if (ownerTransform is null || ownerTransform.Object.IsGone)
+        var ownerFound = ownerTransform is { Object.IsGone: false };
+        if (!ownerFound)
         {
             SetUp();
             if (ownerTransform is null) return;
         }
-        else
-        {
-            PositionVector.X = ownerTransform.Position.X;
-        }
 
+        // Worked out whole and stored whole (see ShotFlight.Rise).
+        var position = PositionVector;
+        if (ownerFound) position.X = ownerTransform!.Position.X;
         if (ItIsBodeImpact)
         {
             BodeImpactCounter++;
-            if (BodeImpactCounter <= RecoilDownFrames) PositionVector.Y -= BodeImpactDeltaY;
-            else if (BodeImpactCounter < RecoilEndFrame) PositionVector.Y += BodeImpactDeltaY;
+            if (BodeImpactCounter <= RecoilDownFrames) position.Y -= BodeImpactDeltaY;
+            else if (BodeImpactCounter < RecoilEndFrame) position.Y += BodeImpactDeltaY;
             else
             {
                 BodeImpactCounter = 0;
                 ItIsBodeImpact = false;
-                PositionVector.Y = BodeImpactStartY;
+                position.Y = BodeImpactStartY;
             }
         }
-        Transform.Position = PositionVector;
+        PositionVector = position;
+        Transform.Position = position;
     }
 }

@@ -130,9 +130,11 @@ public sealed class CannonMini : Component
     public void ChangePosition()
     {
         Constants.PlayerMiniVelocity = Speed;
-        positionVector = Transform.Position;
-        positionVector.X += Speed;
-        Transform.Position = positionVector;
-        if (Fire is { Shown: true }) Fire.Transform.Position = positionVector + DeltaFirePosition;
+        // Worked out whole and stored whole (see ShotFlight.Rise).
+        var position = Transform.Position;
+        position.X += Speed;
+        positionVector = position;
+        Transform.Position = position;
+        if (Fire is { Shown: true }) Fire.Transform.Position = position + DeltaFirePosition;
     }
 }
