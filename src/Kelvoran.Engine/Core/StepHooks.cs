@@ -1,7 +1,3 @@
-using System.Collections.Concurrent;
-using System.Reflection;
-using System.Runtime.CompilerServices;
-
 namespace Kelvoran.Engine;
 
 /// <summary>
@@ -20,16 +16,39 @@ internal static class StepHooks
         SetUp = 4,
     }
 
-    private static readonly ConcurrentDictionary<Type, Hooks> Known = new();
+    /// <summary>
+    /// What was found for each type, boxed: a table of references is one whose code the framework brings compiled ahead
+    /// of time, where one of this enumeration's values would be compiled at its first use, in the first frames.
+    /// </summary>
+    private static readonly Dictionary<Type, object> Known = new();
 
-    public static Hooks Of(Component component) => Known.GetOrAdd(component.GetType(), static type =>
-        (Overrides(type, nameof(Component.Step)) ? Hooks.Step : Hooks.None) |
-        (Overrides(type, nameof(Component.LateStep)) ? Hooks.LateStep : Hooks.None) |
-        (Overrides(type, nameof(Component.SetUp)) ? Hooks.SetUp : Hooks.None));
+    public static Hooks Of(Component component)
+    {
+        var type = component.GetType();
+        lock (Known)
+        {
+            if (Known.TryGetValue(type, out var known)) return (Hooks)known;
+            var hooks = Find(component);
+            Known.Add(type, hooks);
+            return hooks;
+        }
+    }
+
+    /// <summary>
+    /// A delegate to a hook of the component calls what the component's type puts in the hook's place, as the frame
+    /// loop would; the hook is its own if that method is not the base's. This asks the runtime about one method, where
+    /// a search of the type's methods by name lists them all first.
+    /// </summary>
+    private static Hooks Find(Component component) =>
+        (Own(component.Step) ? Hooks.Step : Hooks.None) |
+        (Own(component.LateStep) ? Hooks.LateStep : Hooks.None) |
+        (Own(component.SetUp) ? Hooks.SetUp : Hooks.None);
+
+    private static bool Own(Action hook) => hook.Method.DeclaringType != typeof(Component);
 
     /// <summary>
     /// One world's look-up in front of the shared table: a probe of a small array by the type's hash, with no lock, for
-    /// every component that joins the scene (the shared table's code is also compiled only once it is hot).
+    /// every component that joins the scene.
     /// </summary>
     public sealed class Cache
     {
@@ -51,9 +70,4 @@ internal static class StepHooks
         }
     }
 
-    private static bool Overrides(Type type, string hook)
-    {
-        var method = type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        return method is not null && method.DeclaringType != typeof(Component);
-    }
 }
