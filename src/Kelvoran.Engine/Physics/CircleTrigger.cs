@@ -21,7 +21,8 @@ public sealed class CircleTrigger : Trigger
         }
     }
 
-    /// <summary>The radius at a scale in the world.</summary>
+    /// <summary>The radius at a scale in the world; an even scale (most are) is its own larger half, without the maximum's fix-ups.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal float RadiusAt(float scaleX, float scaleY) => Radius * MathF.Max(MathF.Abs(scaleX), MathF.Abs(scaleY));
+    internal float RadiusAt(float scaleX, float scaleY) =>
+        Radius * (scaleX == scaleY ? MathF.Abs(scaleX) : MathF.Max(MathF.Abs(scaleX), MathF.Abs(scaleY)));
 }
