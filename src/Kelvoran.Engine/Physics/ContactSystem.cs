@@ -370,17 +370,17 @@ public sealed class ContactSystem
                     center = trigger.ShapeCenter;
                     size = trigger.ShapeSize;
                 }
-                var halfX = MathF.Abs(size.X);
-                var halfY = trigger.Shape == TriggerShape.Circle ? halfX : MathF.Abs(size.Y);
-                var reachX = halfX + (MathF.Abs(center.X) + halfX) * Slack;
-                var reachY = halfY + (MathF.Abs(center.Y) + halfY) * Slack;
-                var minX = center.X - reachX;
-                var maxX = center.X + reachX;
-                var minY = center.Y - reachY;
-                var maxY = center.Y + reachY;
+                // Both axes at once, lane by lane the same operations in the same order as one axis alone.
+                var half = trigger.Shape == TriggerShape.Circle ? Vector128.Create(MathF.Abs(size.X)) : Vector128.Abs(size.AsVector128());
+                var middle = center.AsVector128();
+                var reach = half + (Vector128.Abs(middle) + half) * Slack;
+                var low = middle - reach;
+                var high = middle + reach;
+                var sides = high - low;
+                float minX = low.ToScalar(), maxX = high.ToScalar(), minY = low.GetElement(1), maxY = high.GetElement(1);
                 // One look for all four: an infinity or a NaN anywhere leaves the sum infinite or NaN (a sum too large
                 // for finite sides reaches everywhere too, which only costs the pair's full test).
-                if (!float.IsFinite(maxX - minX + (maxY - minY)))
+                if (!float.IsFinite(sides.ToScalar() + sides.GetElement(1)))
                 {
                     minX = minY = float.NegativeInfinity;
                     maxX = maxY = float.PositiveInfinity;
