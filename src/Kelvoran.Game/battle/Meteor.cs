@@ -306,7 +306,9 @@ public sealed class Meteor : Component
         shadowPosition.X = positionVector.X;
         ShadowPosition = shadowPosition;
         ShadowObject.Transform.Position = shadowPosition;
-        var shadowColor = ShadowColor.WithAlpha(MathF.Max(0f, 0.35f - Const1 * positionVector.Y));
+        // MathF.Max(0, alpha) to the bit, NaN included, written out: the ahead-of-time code calls the framework's out of line.
+        var alpha = 0.35f - Const1 * positionVector.Y;
+        var shadowColor = ShadowColor.WithAlpha(alpha <= 0f ? 0f : alpha);
         ShadowColor = shadowColor;
         if (_shadowRenderer is not null) _shadowRenderer.Color = shadowColor;
     }

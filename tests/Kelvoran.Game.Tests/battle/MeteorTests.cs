@@ -43,11 +43,13 @@ public class MeteorTests
         Assert.Equal(children.Count, Constants.TotalLiveMeteorCounter);
     }
 
-    [Fact]
-    public void A_flying_orb_turns_while_its_number_stays_upright_and_its_shadow_follows_it_fading_with_height()
+    [Theory]
+    [InlineData(2.5f, true)]
+    [InlineData(6f, false)]  // high enough for no shadow at all
+    public void A_flying_orb_turns_while_its_number_stays_upright_and_its_shadow_follows_it_fading_with_height(float height, bool shadowShows)
     {
         var field = new OrbField();
-        var orb = field.Orb(OrbField.OrbOfClass(3), 0f, 6f);
+        var orb = field.Orb(OrbField.OrbOfClass(3), 0f, height);
         orb.AngularVelocity = 2f;
         var number = orb.Object.FindChild("Wounds")!.Transform;
         for (var frame = 0; frame < 5; frame++)
@@ -60,8 +62,9 @@ public class MeteorTests
         var shadow = orb.ShadowObject!;
         Assert.Equal(orb.Transform.Position.X, shadow.Transform.Position.X);
         Assert.Equal(0f, shadow.Transform.Position.Y);
-        var height = orb.Transform.Position.Y;
-        Assert.Equal(MathF.Max(0f, 0.35f - 0.75f / Constants.MaxViewY * height), shadow.GetComponent<SpriteRenderer>()!.Color.A, 5);
+        var alpha = shadow.GetComponent<SpriteRenderer>()!.Color.A;
+        Assert.Equal(MathF.Max(0f, 0.35f - 0.75f / Constants.MaxViewY * orb.Transform.Position.Y), alpha, 5);
+        Assert.Equal(shadowShows, alpha > 0f);
     }
 
     [Fact]
