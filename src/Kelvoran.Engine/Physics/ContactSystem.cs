@@ -176,13 +176,15 @@ public sealed class ContactSystem
         // The lists are read as they stand now: a contact handler may spawn triggers, which wait for the next frame.
         var a = CollectionsMarshal.AsSpan(listA);
         var b = CollectionsMarshal.AsSpan(listB);
-        var other = Measure(a, b, sameLayer);
+        // Measured first: measuring may grow the arrays.
+        var other = new Sides(Measure(a, b, sameLayer));
+        var own = new Sides(_first);
         // Most rows meet nothing: each is looked through for its first meeting alone, and the few that meet one are
         // tested on their own.
         for (var i = 0; i < a.Length; i++)
         {
-            var j = FirstMeeting(_first, i, other, sameLayer ? i + 1 : 0, b.Length);
-            if (j >= 0) TestRow(a, b, i, j, sameLayer, other);
+            var j = FirstMeeting(own, i, other, sameLayer ? i + 1 : 0, b.Length);
+            if (j >= 0) TestRow(a, b, i, j, sameLayer, own, other);
         }
     }
 
@@ -200,12 +202,13 @@ public sealed class ContactSystem
     /// overlap. A report's handlers may move, hide or remove anything: the bounds are measured again after it.
     /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private void TestRow(ReadOnlySpan<Trigger> a, ReadOnlySpan<Trigger> b, int i, int j, bool sameLayer, Extents other)
+    private void TestRow(ReadOnlySpan<Trigger> a, ReadOnlySpan<Trigger> b, int i, int j, bool sameLayer, in Sides own, in Sides other)
     {
         var first = a[i];
         // Whether the row's trigger takes part is asked only now, at its first meeting.
         if (!Live(first)) return;
-        for (; j >= 0; j = FirstMeeting(_first, i, other, j + 1, b.Length))
+        // Measuring again writes the same arrays: the lists' lengths stay as they were for the pass.
+        for (; j >= 0; j = FirstMeeting(own, i, other, j + 1, b.Length))
         {
             var reports = _shapes;
             if (!Test(first, b[j])) return;
@@ -219,30 +222,46 @@ public sealed class ContactSystem
     /// maximum; four are compared at a time.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int FirstMeeting(Extents own, int index, Extents other, int from, int count)
+    private static int FirstMeeting(in Sides own, int index, in Sides other, int from, int count)
     {
-        var ownMinX = Vector128.Create(own.MinX[index]);
-        var ownMaxX = Vector128.Create(own.MaxX[index]);
-        var ownMinY = Vector128.Create(own.MinY[index]);
-        var ownMaxY = Vector128.Create(own.MaxY[index]);
-        ref var minX = ref MemoryMarshal.GetArrayDataReference(other.MinX);
-        ref var maxX = ref MemoryMarshal.GetArrayDataReference(other.MaxX);
-        ref var minY = ref MemoryMarshal.GetArrayDataReference(other.MinY);
-        ref var maxY = ref MemoryMarshal.GetArrayDataReference(other.MaxY);
+        var ownMinX = Vector128.Create(Unsafe.Add(ref own.MinX, index));
+        var ownMaxX = Vector128.Create(Unsafe.Add(ref own.MaxX, index));
+        var ownMinY = Vector128.Create(Unsafe.Add(ref own.MinY, index));
+        var ownMaxY = Vector128.Create(Unsafe.Add(ref own.MaxY, index));
         // Lanes before from, and past the list's end, are masked off; the arrays' length, a multiple of four, holds them.
         var lanes = 0xFu << (from & 3);
         for (var block = from & ~3; block < count; block += 4)
         {
-            var meets = Vector128.LessThanOrEqual(Vector128.LoadUnsafe(ref minX, (nuint)block), ownMaxX)
-                & Vector128.GreaterThanOrEqual(Vector128.LoadUnsafe(ref maxX, (nuint)block), ownMinX)
-                & Vector128.LessThanOrEqual(Vector128.LoadUnsafe(ref minY, (nuint)block), ownMaxY)
-                & Vector128.GreaterThanOrEqual(Vector128.LoadUnsafe(ref maxY, (nuint)block), ownMinY);
+            var meets = Vector128.LessThanOrEqual(Vector128.LoadUnsafe(ref other.MinX, (nuint)block), ownMaxX)
+                & Vector128.GreaterThanOrEqual(Vector128.LoadUnsafe(ref other.MaxX, (nuint)block), ownMinX)
+                & Vector128.LessThanOrEqual(Vector128.LoadUnsafe(ref other.MinY, (nuint)block), ownMaxY)
+                & Vector128.GreaterThanOrEqual(Vector128.LoadUnsafe(ref other.MaxY, (nuint)block), ownMinY);
             if (block + 4 > count) lanes &= 0xFu >> (block + 4 - count);
             var found = meets.ExtractMostSignificantBits() & lanes;
             if (found != 0) return block + BitOperations.TrailingZeroCount(found);
             lanes = 0xFu;
         }
         return -1;
+    }
+
+    /// <summary>
+    /// The sides of one layer's bounds, as references to their arrays' first entries: looked up once a pass, not once a
+    /// row. A layer's arrays hold its whole list (they grow only when measured for a longer one, between passes).
+    /// </summary>
+    private readonly ref struct Sides
+    {
+        public readonly ref float MinX;
+        public readonly ref float MaxX;
+        public readonly ref float MinY;
+        public readonly ref float MaxY;
+
+        public Sides(Extents extents)
+        {
+            MinX = ref MemoryMarshal.GetArrayDataReference(extents.MinX);
+            MaxX = ref MemoryMarshal.GetArrayDataReference(extents.MaxX);
+            MinY = ref MemoryMarshal.GetArrayDataReference(extents.MinY);
+            MaxY = ref MemoryMarshal.GetArrayDataReference(extents.MaxY);
+        }
     }
 
     /// <summary>Tests one pair, reporting a new contact; false when the first trigger is no longer live after the reports.</summary>
